@@ -80,6 +80,6 @@ public sealed partial class World
         CompactLists();
         Scenes.ApplyPendingLoad();
         foreach (var s in _systems) s.EndFrame();
-        Store.Tick(Time.RealClock);
+        Store.Tick(Time.UnscaledDeltaTime);
     }
 }
