@@ -1,0 +1,18 @@
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>Creates a world that knows the game's components and content; every host starts here.</summary>
+public static class GameBoot
+{
+    /// <summary>The game's data folder beside the running program.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "data");
+
+    public static World CreateWorld(ISettingsStore? store = null, IAppServices? app = null)
+    {
+        var world = new World(store, app);
+        world.Scenes.ContentRoot = ContentRoot;
+        world.Scenes.Registry.Register(typeof(GameBoot).Assembly);
+        return world;
+    }
+}
