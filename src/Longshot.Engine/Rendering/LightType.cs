@@ -1,0 +1,8 @@
+namespace Longshot.Engine;
+
+public enum LightType
+{
+    Directional,
+    Spot,
+    Point,
+}
