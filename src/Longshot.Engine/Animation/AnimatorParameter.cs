@@ -1,0 +1,4 @@
+namespace Longshot.Engine;
+
+/// <summary>A named controller parameter and its starting value (bools and triggers: 0 or 1).</summary>
+public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, float DefaultValue = 0f);
