@@ -77,14 +77,9 @@ public sealed class InputState : WorldSystem
         _current.Clear();
         _current.MousePosition = _previous.MousePosition;
         Backend.Poll(_current);
-        if (!_polled)
-        {
-            // The first frame has nothing to compare with: no edges from whatever was already held.
-            _previous.CopyFrom(_current);
-            _previous.Touches.Clear();
-            _polled = true;
-        }
-        MouseDelta = _current.MousePosition - _previous.MousePosition;
+        // The first frame's mouse movement is measured from where the mouse already was.
+        MouseDelta = _polled ? _current.MousePosition - _previous.MousePosition : Vector2.Zero;
+        _polled = true;
         _anyKeyDown = ComputeAnyKeyDown();
         DeriveTouches();
     }

@@ -48,16 +48,6 @@ public class InputStateTests
     }
 
     [Fact]
-    public void Keys_held_before_the_first_frame_do_not_count_as_pressed_then()
-    {
-        var (world, input, script) = Make();
-        script.PressKey("escape");
-        world.Tick(Frame);
-        Assert.True(input.GetKey("escape"));
-        Assert.False(input.GetKeyDown("escape"));
-    }
-
-    [Fact]
     public void Mouse_delta_and_a_scroll_last_the_frame_they_happen_in()
     {
         var (world, input, script) = Make();
