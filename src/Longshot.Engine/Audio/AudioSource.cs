@@ -22,6 +22,8 @@ public sealed class AudioSource : Component
     public float maxDistance = 500f;
 
     internal AudioVoice? Voice;
+    /// <summary>Voices of this source still playing, own clip and one-shots; disabling stops them.</summary>
+    internal int LiveVoices;
 
     /// <summary>The source's own clip is playing and not paused.</summary>
     public bool isPlaying => Voice is { Ended: false, Paused: false };
@@ -50,17 +52,30 @@ public sealed class AudioSource : Component
         World.Audio.PlayOneShot(this, clipName, volumeScale);
     }
 
-    public void Pause() => World.Audio.SetPaused(Voice, true);
+    public void Pause()
+    {
+        if (Voice != null) World.Audio.SetPaused(Voice, true);
+    }
 
-    public void UnPause() => World.Audio.SetPaused(Voice, false);
+    public void UnPause()
+    {
+        if (Voice != null) World.Audio.SetPaused(Voice, false);
+    }
 
     /// <summary>Stops the source's own clip; one-shots play out.</summary>
-    public void Stop() => World.Audio.StopVoice(Voice);
+    public void Stop()
+    {
+        if (Voice != null) World.Audio.StopVoice(Voice);
+    }
 
     protected internal override void OnEnable()
     {
         if (playOnAwake && clip.Length > 0) Play();
     }
 
-    protected internal override void OnDisable() => World.Audio.StopAllOf(this);
+    // Only a source that has sounded reaches for the audio system, so silent ones never create it.
+    protected internal override void OnDisable()
+    {
+        if (LiveVoices > 0) World.Audio.StopAllOf(this);
+    }
 }

@@ -105,6 +105,7 @@ public sealed class AudioSystem : WorldSystem
     {
         Refresh(voice);
         _voices.Add(voice);
+        if (voice.Source != null) voice.Source.LiveVoices++;
         Backend.Start(voice);
         return voice;
     }
@@ -113,6 +114,7 @@ public sealed class AudioSystem : WorldSystem
     {
         voice.Ended = true;
         _voices.Remove(voice);
+        if (voice.Source != null) voice.Source.LiveVoices--;
         Backend.Stop(voice);
     }
 

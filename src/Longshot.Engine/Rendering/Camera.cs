@@ -25,6 +25,8 @@ public sealed class Camera : Component
     /// <summary>Layers drawn, one bit per object layer; -1 draws them all.</summary>
     public int cullingMask = -1;
 
+    internal int EnableOrder;
+
     /// <summary>Set by <see cref="RequestRender"/>; the desktop draws this camera once more during the GUI pass and clears it.</summary>
     public bool RenderRequested { get; set; }
 

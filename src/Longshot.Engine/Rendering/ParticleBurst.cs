@@ -28,9 +28,10 @@ public sealed class ParticleBurst : Component
 
     public IReadOnlyList<Particle> Particles => _particles;
 
-    /// <summary>Launches <paramref name="amount"/> particles from this object's position.</summary>
+    /// <summary>Launches <paramref name="amount"/> particles from this object's position; a disabled burst emits nothing.</summary>
     public void Emit(int amount)
     {
+        if (!IsActiveAndEnabled) return;
         _random ??= new Random(seed != 0 ? seed : StableHash(GameObject.Name));
         Vector3 origin = Transform.Position;
         for (int i = 0; i < amount; i++)

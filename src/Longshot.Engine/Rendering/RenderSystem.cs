@@ -18,6 +18,7 @@ public sealed class RenderSystem : WorldSystem
     private readonly List<ParticleBurst> _bursts = new();
     private readonly List<SceneEnvironment> _environments = new();
     private SceneEnvironment? _defaultEnvironment;
+    private int _cameraEnables;
 
     public RenderSystem(World world) : base(world)
     {
@@ -46,23 +47,25 @@ public sealed class RenderSystem : WorldSystem
     {
         get
         {
-            _camerasByDepth.Clear();
-            _camerasByDepth.AddRange(_cameras);
-            // Insertion sort: stable, allocation-free, and there are only a few cameras.
-            for (int i = 1; i < _camerasByDepth.Count; i++)
+            // Insertion sort in place: stable, allocation-free, and writes nothing when the order still holds,
+            // so a loop over this list survives another read of it.
+            var list = _camerasByDepth;
+            for (int i = 1; i < list.Count; i++)
             {
-                var c = _camerasByDepth[i];
+                var c = list[i];
                 int j = i - 1;
-                while (j >= 0 && _camerasByDepth[j].depth > c.depth)
+                while (j >= 0 && DrawsAfter(list[j], c))
                 {
-                    _camerasByDepth[j + 1] = _camerasByDepth[j];
+                    list[j + 1] = list[j];
                     j--;
                 }
-                _camerasByDepth[j + 1] = c;
+                list[j + 1] = c;
             }
-            return _camerasByDepth;
+            return list;
         }
     }
+
+    private static bool DrawsAfter(Camera a, Camera b) => a.depth > b.depth || (a.depth == b.depth && a.EnableOrder > b.EnableOrder);
 
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -87,8 +90,19 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
-    internal void Add(Camera c) => _cameras.Add(c);
-    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(Camera c)
+    {
+        c.EnableOrder = ++_cameraEnables;
+        _cameras.Add(c);
+        _camerasByDepth.Add(c);
+    }
+
+    internal void Remove(Camera c)
+    {
+        _cameras.Remove(c);
+        _camerasByDepth.Remove(c);
+    }
+
     internal void Add(Light l) => _lights.Add(l);
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(MeshRenderer r) => _renderers.Add(r);

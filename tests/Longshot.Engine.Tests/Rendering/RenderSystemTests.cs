@@ -86,6 +86,8 @@ public class RenderSystemTests
         burst.Enabled = false;
         Assert.Empty(burst.Particles);
         Assert.Empty(world.Rendering.ParticleBursts);
+        burst.Emit(5);
+        Assert.Empty(burst.Particles);
     }
 
     [Fact]
