@@ -36,10 +36,13 @@ public sealed class GuiLayer
     public int ScreenWidth => _world.App.ScreenWidth;
     public int ScreenHeight => _world.App.ScreenHeight;
 
-    /// <summary>Turns the commands that follow by <paramref name="degrees"/> (clockwise on screen) about a GUI point, after any earlier turn.</summary>
+    /// <summary>
+    /// Turns the commands that follow by <paramref name="degrees"/> (clockwise on screen) about a GUI point; an
+    /// earlier turn is applied first, so each pivot is a point on the screen.
+    /// </summary>
     public void RotateAroundPivot(float degrees, Vector2 pivot)
     {
-        _matrix = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot) * _matrix;
+        _matrix *= Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot);
         float angle = MathF.Atan2(_matrix.M12, _matrix.M11);
         _rotation = angle * 180f / MathF.PI;
         // The combined turn is a single rotation about the point it leaves in place.
