@@ -10,7 +10,7 @@ public sealed partial class World
     {
         Time.BeginFrame(realDelta);
         RunPendingStarts();
-        foreach (var s in _systems) s.EarlyUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EarlyUpdate();
 
         Time.ClampFixedBacklog();
         while (Time.NextFixedStep())
@@ -18,7 +18,7 @@ public sealed partial class World
             Time.InFixedStep = true;
             float dt = Time.FixedDeltaTime;
             RunList(_fixedUpdate, static c => c.FixedUpdate(), "FixedUpdate");
-            foreach (var s in _systems) s.FixedStep(dt);
+            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(dt);
             Time.InFixedStep = false;
         }
 
@@ -26,9 +26,9 @@ public sealed partial class World
         RunList(_update, static c => c.Update(), "Update");
         Scheduler.Run();
         Sequences.Run();
-        foreach (var s in _systems) s.AfterUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterUpdate();
         RunList(_lateUpdate, static c => c.LateUpdate(), "LateUpdate");
-        foreach (var s in _systems) s.AfterLateUpdate();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateUpdate();
 
         if (AutoGuiPass) RunGuiPass();
         EndFrame();
@@ -79,7 +79,7 @@ public sealed partial class World
         FlushDestroys();
         CompactLists();
         Scenes.ApplyPendingLoad();
-        foreach (var s in _systems) s.EndFrame();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
         Store.Tick(Time.UnscaledDeltaTime);
     }
 }

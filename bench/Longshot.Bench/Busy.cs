@@ -1,0 +1,24 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Bench;
+
+/// <summary>A component that does a little work in every per-frame callback, like a typical game script.</summary>
+public sealed class Busy : Component
+{
+    public float speed = 1f;
+    private float _angle;
+
+    protected override void Update()
+    {
+        _angle += speed * World.Time.DeltaTime;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle);
+    }
+
+    protected override void FixedUpdate() => _angle += 0.001f;
+
+    protected override void LateUpdate()
+    {
+        if (Transform.Position.Y > 1000f) _angle = 0f;
+    }
+}

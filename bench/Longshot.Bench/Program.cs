@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Longshot.Bench;
+using Longshot.Engine;
+
+// Engine benchmarks: medians over repeated runs, printed as a small table.
+string which = args.Length > 0 ? args[0] : "all";
+var content = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Environment.ProcessId);
+Directory.CreateDirectory(Path.Combine(content, "scenes"));
+Directory.CreateDirectory(Path.Combine(content, "templates"));
+File.WriteAllText(Path.Combine(content, "scenes", "scenes.yaml"), "scenes:\n  - Busy500\n");
+File.WriteAllText(Path.Combine(content, "scenes", "Busy500.yaml"), BusyScene(500));
+
+try
+{
+    if (which is "all" or "frame") Frame();
+    if (which is "all" or "load") Load();
+    if (which is "all" or "host") Host();
+}
+finally
+{
+    Directory.Delete(content, true);
+}
+
+World NewWorld()
+{
+    var world = new World();
+    world.Scenes.ContentRoot = content;
+    world.Scenes.Registry.Register(typeof(Busy).Assembly);
+    return world;
+}
+
+void Frame()
+{
+    var world = NewWorld();
+    world.Scenes.LoadNow("Busy500");
+    for (int i = 0; i < 300; i++) world.Tick(1f / 60f);
+    var times = new List<double>();
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < 2000; i++)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        world.Tick(1f / 60f);
+        times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+    }
+    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    Print("frame, 500 busy objects", Median(times), "ms", $"{allocated / 2000.0:F0} B allocated per frame");
+}
+
+void Load()
+{
+    var times = new List<double>();
+    for (int i = 0; i < 20; i++)
+    {
+        var world = NewWorld();
+        long t0 = Stopwatch.GetTimestamp();
+        world.Scenes.LoadNow("Busy500");
+        times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+    }
+    Print("load 500-object scene (fresh world, first read)", Median(times), "ms", $"first {times[0]:F1} ms");
+}
+
+void Host()
+{
+    var times = new List<double>();
+    for (int run = 0; run < 3; run++)
+    {
+        var host = new GameHost(NewWorld());
+        host.LoadScene("Busy500");
+        long t0 = Stopwatch.GetTimestamp();
+        host.RunSeconds(400f);
+        times.Add(Stopwatch.GetElapsedTime(t0).TotalSeconds);
+    }
+    double median = Median(times);
+    Print("400 s headless, 500 busy objects", median, "s", $"{400 / median:F0}x real time");
+}
+
+static string BusyScene(int count)
+{
+    var sb = new StringBuilder("objects:\n");
+    for (int i = 0; i < count; i++)
+    {
+        sb.Append(CultureInfo.InvariantCulture, $"  - name: Busy{i}\n    position: [{i % 25}, 0, {i / 25}]\n");
+        sb.Append(CultureInfo.InvariantCulture, $"    components:\n      - type: Busy\n        speed: {1 + i % 7}\n");
+    }
+    return sb.ToString();
+}
+
+static double Median(List<double> values)
+{
+    var sorted = values.Order().ToList();
+    return sorted[sorted.Count / 2];
+}
+
+static void Print(string what, double value, string unit, string note) =>
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-50} {value,9:F3} {unit,-3} {note}"));

@@ -1,0 +1,45 @@
+namespace Longshot.Desktop.Headless;
+
+/// <summary>The options of the headless <c>play</c> command.</summary>
+public sealed class PlayOptions
+{
+    public required string Scene { get; init; }
+    public required string Script { get; init; }
+    public string? Store { get; init; }
+    public string? Report { get; init; }
+
+    /// <summary>Parses the arguments after "play"; returns null with the problem on bad input.</summary>
+    public static PlayOptions? Parse(IReadOnlyList<string> args, out string? problem)
+    {
+        string? scene = null, script = null, store = null, report = null;
+        bool headless = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            if (a == "--headless") { headless = true; continue; }
+            if (a is not ("--scene" or "--script" or "--store" or "--report"))
+            {
+                problem = $"play: unknown option '{a}'";
+                return null;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                problem = $"play: {a} needs a value";
+                return null;
+            }
+            string v = args[++i];
+            switch (a)
+            {
+                case "--scene": scene = v; break;
+                case "--script": script = v; break;
+                case "--store": store = v; break;
+                default: report = v; break;
+            }
+        }
+        problem = !headless ? "play: only --headless play is available"
+            : scene == null ? "play: --scene is required"
+            : script == null ? "play: --script is required"
+            : null;
+        return problem == null ? new PlayOptions { Scene = scene!, Script = script!, Store = store, Report = report } : null;
+    }
+}

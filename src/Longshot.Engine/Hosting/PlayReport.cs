@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// The JSON report of a scripted run: scene, frames, time scale, class-wide fields, saved store, visible buttons,
+/// log lines, sounds played and, for a failed run, the error. Nothing in it depends on the wall clock, so two
+/// runs of one script give the same report.
+/// </summary>
+public static class PlayReport
+{
+    public static string Write(GameHost host, string? error)
+    {
+        var world = host.World;
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("scene");
+            w.WriteString("name", world.Scenes.ActiveName);
+            w.WriteNumber("index", world.Scenes.ActiveIndex);
+            w.WriteEndObject();
+            w.WriteNumber("frames", host.Frames);
+            WriteNumber(w, "timeScale", world.Time.TimeScale);
+
+            w.WriteStartObject("statics");
+            foreach (var (cls, fields) in ClassFields.Snapshot())
+            {
+                w.WriteStartObject(cls);
+                foreach (var (name, value) in fields)
+                {
+                    w.WritePropertyName(name);
+                    WriteValue(w, value, 0);
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+
+            w.WriteStartObject("store");
+            foreach (var (key, value) in world.Store.Snapshot())
+            {
+                w.WritePropertyName(key);
+                WriteValue(w, value.Value, 0);
+            }
+            w.WriteEndObject();
+
+            w.WriteStartArray("buttons");
+            foreach (var b in world.UI.VisibleButtons())
+            {
+                w.WriteStartObject();
+                w.WriteString("path", b.Path);
+                w.WriteString("caption", b.Caption);
+                w.WriteString("handler", b.Handler);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+
+            w.WriteStartArray("log");
+            foreach (var line in world.Log.Lines) w.WriteStringValue(line);
+            w.WriteEndArray();
+
+            w.WriteStartArray("sounds");
+            if (world.Audio.Backend is RecordingAudioBackend rec)
+            {
+                foreach (var s in rec.Played)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("clip", s.Clip);
+                    WriteNumber(w, "volume", s.Volume);
+                    WriteNumber(w, "pitch", s.Pitch);
+                    w.WriteNumber("frame", s.Frame);
+                    w.WriteEndObject();
+                }
+            }
+            w.WriteEndArray();
+
+            if (error != null) w.WriteString("error", error);
+            else w.WriteNull("error");
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteNumber(Utf8JsonWriter w, string name, float value)
+    {
+        w.WritePropertyName(name);
+        WriteFloat(w, value);
+    }
+
+    private static void WriteFloat(Utf8JsonWriter w, double value)
+    {
+        if (double.IsFinite(value)) w.WriteNumberValue(Math.Round(value, 6));
+        else w.WriteStringValue(value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, object? value, int depth)
+    {
+        switch (value)
+        {
+            case null: w.WriteNullValue(); break;
+            case bool b: w.WriteBooleanValue(b); break;
+            case int i: w.WriteNumberValue(i); break;
+            case long l: w.WriteNumberValue(l); break;
+            case float f: WriteFloat(w, f); break;
+            case double d: WriteFloat(w, d); break;
+            case string s: w.WriteStringValue(s); break;
+            case Enum e: w.WriteStringValue(e.ToString()); break;
+            case Vector2 v: WriteFloats(w, v.X, v.Y); break;
+            case Vector3 v: WriteFloats(w, v.X, v.Y, v.Z); break;
+            case GameObject o: w.WriteStringValue(o.IsDestroyed ? "(destroyed)" : o.Path); break;
+            case Component c: w.WriteStringValue(c.IsDestroyed ? "(destroyed)" : $"{c.GameObject.Path} ({c.GetType().Name})"); break;
+            case IEnumerable list when depth < 2:
+                w.WriteStartArray();
+                foreach (var item in list) WriteValue(w, item, depth + 1);
+                w.WriteEndArray();
+                break;
+            default: w.WriteStringValue(value.ToString()); break;
+        }
+    }
+
+    private static void WriteFloats(Utf8JsonWriter w, params float[] values)
+    {
+        w.WriteStartArray();
+        foreach (var v in values) WriteFloat(w, v);
+        w.WriteEndArray();
+    }
+}

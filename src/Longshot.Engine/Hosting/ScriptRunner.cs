@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>Plays a <see cref="PlayScript"/> on a headless host, one action after another.</summary>
+public sealed class ScriptRunner
+{
+    private readonly GameHost _host;
+
+    public ScriptRunner(GameHost host) => _host = host;
+
+    private World World => _host.World;
+
+    /// <summary>Runs every line; a line that cannot be carried out throws <see cref="ScriptException"/> naming it.</summary>
+    public void Run(PlayScript script)
+    {
+        foreach (var line in script.Lines)
+        {
+            try { RunLine(line); }
+            catch (ScriptException) { throw; }
+            catch (Exception ex) when (ex is not ComponentException)
+            {
+                throw new ScriptException($"{script.Name}:{line.Number}: {line.Action} failed: {ex.Message}");
+            }
+            catch (ComponentException ex)
+            {
+                throw new ScriptException($"{script.Name}:{line.Number}: {ex.Message}");
+            }
+
+            void RunLine(ScriptLine l)
+            {
+                string? problem = Execute(l);
+                if (problem != null) throw new ScriptException($"{script.Name}:{l.Number}: {problem}");
+            }
+        }
+    }
+
+    /// <summary>Carries out one action; returns what went wrong, or null.</summary>
+    private string? Execute(ScriptLine line)
+    {
+        var input = _host.Input;
+        switch (line.Action)
+        {
+            case "wait":
+                _host.RunSeconds(line.Seconds);
+                return null;
+            case "frames":
+                _host.Step(line.Count);
+                return null;
+            case "click":
+            {
+                var obj = World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
+                var button = obj?.GetComponent<Button>();
+                if (button == null) return $"no button at '{line.Args[0]}'";
+                if (!button.IsActiveAndEnabled) return $"button '{line.Args[0]}' is not visible";
+                World.UI.Click(button);
+                _host.Step();
+                return null;
+            }
+            case "press":
+            {
+                string? arg = line.Args.Count > 1 ? line.Args[1] : null;
+                var button = World.UI.FindButton(line.Args[0], arg);
+                if (button == null) return $"no visible, interactable button calls {line.Args[0]}{(arg == null ? "" : " " + arg)}";
+                World.UI.Click(button);
+                _host.Step();
+                return null;
+            }
+            case "key":
+                input.PressKey(line.Args[0]);
+                _host.Step();
+                input.ReleaseKey(line.Args[0]);
+                _host.Step();
+                return null;
+            case "hold":
+                input.PressKey(line.Args[0]);
+                _host.Step(Math.Max(1, _host.FramesIn(line.Seconds)));
+                input.ReleaseKey(line.Args[0]);
+                _host.Step();
+                return null;
+            case "touch":
+                input.BeginTouch(0, new Vector2(line.X, line.Y));
+                _host.Step(Math.Max(1, _host.FramesIn(line.Seconds)));
+                input.EndTouch(0);
+                _host.Step();
+                return null;
+            case "drag":
+            {
+                var start = new Vector2(World.App.ScreenWidth / 2f, World.App.ScreenHeight / 2f);
+                input.BeginTouch(0, start);
+                _host.Step();
+                for (int i = 1; i <= line.Count; i++)
+                {
+                    input.MoveTouch(0, start + new Vector2(line.X, line.Y) * (i / (float)line.Count));
+                    _host.Step();
+                }
+                input.EndTouch(0);
+                _host.Step();
+                return null;
+            }
+            case "aim":
+            {
+                var target = World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
+                if (target == null) return $"no object '{line.Args[0]}' to aim at";
+                var controls = Controls();
+                if (controls == null) return "this scene has no player rig to aim with";
+                controls.AimAt(target.Transform.Position);
+                _host.Step();
+                return null;
+            }
+            case "look":
+            {
+                var controls = Controls();
+                if (controls == null) return "this scene has no player rig to look with";
+                controls.Look(line.X, line.Y);
+                _host.Step();
+                return null;
+            }
+            case "fire":
+            {
+                var controls = Controls();
+                if (controls == null) return "this scene has no player rig to fire with";
+                controls.Fire();
+                _host.Step();
+                return null;
+            }
+            case "zoom":
+            {
+                var controls = Controls();
+                if (controls == null) return "this scene has no player rig to zoom with";
+                controls.Zoom(line.Count);
+                _host.Step();
+                return null;
+            }
+            case "log":
+                World.Log.Write(line.Args[0]);
+                return null;
+            default:
+                return $"unknown action '{line.Action}'";
+        }
+    }
+
+    private IPlayerControls? Controls() => World.FindObjectOfType<IPlayerControls>();
+}
