@@ -29,7 +29,10 @@ public sealed class InputState : WorldSystem
     /// <summary>The scripted backend created with the state (the default <see cref="Backend"/>).</summary>
     public ScriptedInput Script { get; }
 
-    /// <summary>Whether the left mouse button also acts as finger 0 of <see cref="Touches"/> (default true).</summary>
+    /// <summary>
+    /// Whether the left mouse button also acts as finger 0 of <see cref="Touches"/> (default true); the backend
+    /// should then report no real finger 0. Switching it off mid-press cancels that finger.
+    /// </summary>
     public bool MouseActsAsTouch { get; set; } = true;
 
     public MouseTouchMapper MouseTouch => _mapper;

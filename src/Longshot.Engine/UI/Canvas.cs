@@ -4,7 +4,8 @@ namespace Longshot.Engine;
 /// The root of a screen-space UI: it covers the whole screen and scales its children so a layout made for
 /// <see cref="referenceResolution"/> fits any screen. The scale blends the width ratio and the height ratio
 /// geometrically by <see cref="matchWidthOrHeight"/> (0 follows width, 1 follows height).
-/// Canvases draw in <see cref="sortingOrder"/> (higher on top); inside one, later siblings draw on top.
+/// Canvases draw in <see cref="sortingOrder"/> (higher on top, then the one enabled later); inside one, later
+/// siblings draw on top. A canvas inside another is drawn as its own canvas and also covers the whole screen.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -7,7 +7,7 @@ namespace Longshot.Engine;
 /// slider's rectangle. The value is always inside the range (and whole when <see cref="wholeNumbers"/>), also
 /// after the range changes; NaN becomes the minimum. A change calls <see cref="onValueChanged"/> with the value
 /// (float) once the slider is awake. <see cref="fillRect"/> and <see cref="handleRect"/>, when set, are
-/// re-anchored to show the value.
+/// re-anchored to show the value. Scene fields are applied in the order written, so give the range before the value.
 /// </summary>
 public sealed class Slider : Selectable
 {

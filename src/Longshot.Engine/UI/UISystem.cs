@@ -51,6 +51,8 @@ public sealed partial class UISystem : WorldSystem
         Refresh();
     }
 
+    protected internal override void SceneUnloaded() => _presses.Clear();
+
     /// <summary>Rebuilds the canvas order and each canvas's drawing lists, and sets the controls' tints.</summary>
     public void Refresh()
     {
@@ -98,6 +100,19 @@ public sealed partial class UISystem : WorldSystem
 
     /// <summary>Whether a screen point (pixels, origin bottom left) is over a UI element that catches the pointer.</summary>
     public bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) != null;
+
+    /// <summary>Whether the mouse or any current touch is over a UI element that catches the pointer.</summary>
+    public bool IsPointerOverUI()
+    {
+        var input = World.Input;
+        if (IsPointerOverUI(input.MousePosition)) return true;
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (IsPointerOverUI(touches[i].position)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Presses a button as a click would (nothing happens unless it is interactable and active).</summary>
     public bool Click(Button button) => button.Press();

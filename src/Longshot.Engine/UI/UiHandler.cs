@@ -18,6 +18,7 @@ public sealed class UiHandler
 
     private GameObject? _resolvedTarget;
     private string? _resolvedName;
+    private bool _resolvedWithParameter;
     private Component? _component;
     private MethodInfo? _method;
     private bool _reported;
@@ -72,14 +73,16 @@ public sealed class UiHandler
     private bool Resolve(bool hasValue)
     {
         if (target == null || target.IsDestroyed) { _component = null; _method = null; return false; }
-        if (ReferenceEquals(_resolvedTarget, target) && _resolvedName == method && _component is { IsDestroyed: false })
+        bool wantsParameter = !string.IsNullOrEmpty(argument) || hasValue;
+        if (ReferenceEquals(_resolvedTarget, target) && _resolvedName == method && _resolvedWithParameter == wantsParameter
+            && _component is { IsDestroyed: false })
             return _method != null;
 
         _resolvedTarget = target;
         _resolvedName = method;
+        _resolvedWithParameter = wantsParameter;
         _component = null;
         _method = null;
-        bool wantsParameter = !string.IsNullOrEmpty(argument) || hasValue;
         MethodInfo? fallback = null;
         Component? fallbackOwner = null;
         foreach (var c in target.Components)
