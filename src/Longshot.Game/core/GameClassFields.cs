@@ -1,0 +1,14 @@
+using Longshot.Engine;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Core;
+
+/// <summary>The one list of game classes whose class-wide fields the engine resets between runs and reports.</summary>
+public static class GameClassFields
+{
+    public static void RegisterAll()
+    {
+        ClassFields.Register(typeof(staticString));
+        ClassFields.Register(typeof(UserInterface));
+    }
+}

@@ -1,0 +1,32 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Core;
+
+/// <summary>
+/// Holds the shots allowed in each scene, indexed by build index. The table is rebuilt with its initial
+/// values whenever a holder is made, so a revive's change to it lasts only as long as its scene.
+/// </summary>
+public sealed class staticString : Component
+{
+    public static staticString? instance;
+
+    public int[] ammolimit = InitialLimits();
+
+    protected override void Awake() => instance = this;
+
+    private static int[] InitialLimits()
+    {
+        var limits = new int[40];
+        for (int i = 0; i < limits.Length; i++)
+        {
+            limits[i] = i switch
+            {
+                <= 31 => 9,   // splash, loading, menu and the missions
+                32 => 10,     // endless mode
+                38 => 5,
+                _ => 50,
+            };
+        }
+        return limits;
+    }
+}

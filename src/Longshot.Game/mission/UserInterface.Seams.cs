@@ -1,0 +1,36 @@
+namespace Longshot.Game.Mission;
+
+// Where the mission controller reaches parts of the game that are not built yet: the ad service, the
+// rifle, the in-mission canvas bridge, the enemy counter, the bullet-time controller, the endless spawner,
+// the tween clock and the mission outcome. Each does nothing until its part exists and fills it in.
+public sealed partial class UserInterface
+{
+    // Ad service: interstitial, small banner and medium rectangle.
+    private void ShowInterstitial() { }
+    private void ShowBanner() { }
+    private void ShowMediumRectangle() { }
+    private void HideBanner() { }
+    private void HideMediumRectangle() { }
+
+    // The rifle's class-wide zoom flag goes false whenever a panel covers the view.
+    private void StopRifleZoom() { }
+
+    // The spawned panel's canvas bridge shows the level caption.
+    private void ShowPanelLevel(string caption) => _ = caption;
+
+    // The enemy counter starts the next mission at 0.
+    private void ResetEnemyCounter() { }
+
+    // The bullet-time controller's early end.
+    private void SkipBulletTime() { }
+
+    // The endless spawner: the wave caption at set-up, the wave itself at play.
+    private void ShowZombieWave() { }
+    private void SpawnZombieWave() { }
+
+    // Panel tweens run at normal speed while paused.
+    private void ResetTweenTimeScale() { }
+
+    // The mission outcome's delayed fail (the boss reached its goal).
+    private void DelayedFail() { }
+}
