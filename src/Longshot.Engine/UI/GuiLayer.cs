@@ -120,7 +120,8 @@ public sealed class GuiLayer
         _inputFrame = frame;
         _clicks.Clear();
         var input = _world.Input;
-        foreach (var t in input.Touches) Track(t.fingerId, t.phase, t.position);
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++) Track(touches[i].fingerId, touches[i].phase, touches[i].position);
         if (!input.MouseActsAsTouch)
         {
             if (input.GetMouseButtonDown(0)) Track(UISystem.MousePointerId, TouchPhase.Began, input.MousePosition);
