@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld
         {
             ref var data = ref arbiter.Handle.Data;
             if ((data.UsageMask & ContactData.MaskContact0) != 0)
-                return ((b1.Position + data.Contact0.RelativePosition1).ToN(), data.Contact0.Normal.ToN());
+                return ((b1.Position + data.Contact0.RelativePosition1).ToN(), -data.Contact0.Normal.ToN());   // stored pointing at the second body
         }
         Vector3 p1 = b1.Position.ToN(), p2 = b2.Position.ToN();
         Vector3 d = p1 - p2;
