@@ -1,0 +1,48 @@
+using System.Runtime.CompilerServices;
+using Longshot.Engine;
+
+namespace Longshot.Game.Kit;
+
+/// <summary>
+/// The game's art and sound, all made by code. <see cref="Install"/> reads the kit tables and registers every
+/// mesh, texture, sound (generated on first use and kept) and every clip and animator controller.
+/// </summary>
+public static class ArtKit
+{
+    /// <summary>Prefix of every kit mesh and texture name.</summary>
+    public const string Prefix = "Kit/";
+
+    private static readonly ConditionalWeakTable<World, KitCatalog> Catalogs = new();
+
+    public static void Install(World world)
+    {
+        var catalog = KitCatalog.Load(Path.Combine(world.Scenes.ContentRoot, "kit"));
+        Catalogs.AddOrUpdate(world, catalog);
+        InstallCharacters(world, catalog);
+    }
+
+    /// <summary>The tables <see cref="Install"/> read for <paramref name="world"/>.</summary>
+    public static KitCatalog Catalog(World world) =>
+        Catalogs.TryGetValue(world, out var c) ? c : throw new InvalidOperationException("ArtKit.Install has not run on this world.");
+
+    public static string CharacterMesh(string kind, string part) => $"{Prefix}{kind}/{part}";
+
+    private static void InstallCharacters(World world, KitCatalog catalog)
+    {
+        var meshes = world.Rendering.Meshes;
+        foreach (var kind in catalog.Kinds)
+        {
+            foreach (var part in CharacterRig.MeshParts(kind))
+            {
+                var k = kind;
+                string p = part;
+                meshes.Register(CharacterMesh(kind.Name, part), () => CharacterMeshes.Build(k, p));
+            }
+            world.Animation.Controllers.Register(SpeedControllers.Build(kind.Name, catalog.SpeedTable(kind.SpeedTable)));
+        }
+        var clips = world.Animation.Clips;
+        var human = CharacterRig.Bones(new CharacterKind());
+        foreach (var clip in CharacterClips.Humanoid(human).Concat(CharacterClips.Zombie(human))) clips.Register(clip);
+        foreach (var clip in CharacterClips.Dog(CharacterRig.Bones(new CharacterKind { Rig = "dog" }))) clips.Register(clip);
+    }
+}
