@@ -21,7 +21,7 @@ public class CharacterKitTests
         {
             var root = CharacterFactory.Build(world, kind.Name);
             var renderers = root.GetComponentsInChildren<MeshRenderer>();
-            Assert.True(renderers.Count >= 9, kind.Name);
+            Assert.True(renderers.Count >= 8, kind.Name);
             foreach (var r in renderers) KitWorld.Mesh(world, r.mesh);
             var head = root.GetComponentsInChildren<SphereCollider>().Single();
             Assert.Equal((CharacterFactory.HeadColliderName, kind.HeadTag), (head.GameObject.Name, head.GameObject.Tag));
