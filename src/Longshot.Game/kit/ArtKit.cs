@@ -19,6 +19,7 @@ public static class ArtKit
         var catalog = KitCatalog.Load(Path.Combine(world.Scenes.ContentRoot, "kit"));
         Catalogs.AddOrUpdate(world, catalog);
         InstallCharacters(world, catalog);
+        InstallRifles(world, catalog);
     }
 
     /// <summary>The tables <see cref="Install"/> read for <paramref name="world"/>.</summary>
@@ -26,6 +27,11 @@ public static class ArtKit
         Catalogs.TryGetValue(world, out var c) ? c : throw new InvalidOperationException("ArtKit.Install has not run on this world.");
 
     public static string CharacterMesh(string kind, string part) => $"{Prefix}{kind}/{part}";
+
+    public static string BulletMesh(string bullet) => $"{Prefix}Bullet/{bullet}";
+
+    /// <summary>The spent case a bolt throws out.</summary>
+    public const string ShellMesh = Prefix + "Shell";
 
     private static void InstallCharacters(World world, KitCatalog catalog)
     {
@@ -44,5 +50,24 @@ public static class ArtKit
         var human = CharacterRig.Bones(new CharacterKind());
         foreach (var clip in CharacterClips.Humanoid(human).Concat(CharacterClips.Zombie(human))) clips.Register(clip);
         foreach (var clip in CharacterClips.Dog(CharacterRig.Bones(new CharacterKind { Rig = "dog" }))) clips.Register(clip);
+    }
+
+    private static void InstallRifles(World world, KitCatalog catalog)
+    {
+        var meshes = world.Rendering.Meshes;
+        foreach (var rifle in catalog.Rifles)
+        {
+            var r = rifle;
+            meshes.Register(RifleFactory.Mesh(r.Name, "Body"), () => RifleMeshes.Body(r));
+            meshes.Register(RifleFactory.Mesh(r.Name, "Bolt"), () => RifleMeshes.Bolt(r));
+            meshes.Register(RifleFactory.Mesh(r.Name, "Magazine"), () => RifleMeshes.Magazine(r));
+        }
+        foreach (var bullet in catalog.Bullets)
+        {
+            var m = bullet;
+            meshes.Register(BulletMesh(m.Name), () => RifleMeshes.Bullet(m));
+        }
+        meshes.Register(ShellMesh, RifleMeshes.Shell);
+        foreach (var clip in RifleClips.All()) world.Animation.Clips.Register(clip);
     }
 }

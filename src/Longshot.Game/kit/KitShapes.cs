@@ -16,6 +16,9 @@ internal static class KitShapes
     private static readonly MeshData ConeMesh = MeshPrimitives.Cone(8);
     private static readonly MeshData BoxMesh = MeshPrimitives.Box();
 
+    /// <summary><paramref name="c"/> darkened (below 1) or lightened (above 1), alpha kept.</summary>
+    public static Color Shade(Color c, float f) => new(Math.Clamp(c.R * f, 0f, 1f), Math.Clamp(c.G * f, 0f, 1f), Math.Clamp(c.B * f, 0f, 1f), c.A);
+
     public static void Box(MeshBuilder b, Vector3 center, Vector3 size, Color color) =>
         b.Add(BoxMesh, center, Quaternion.Identity, size, color);
 
