@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Longshot.Desktop;
+
+/// <summary>The desktop program's options, parsed from its arguments without touching a window or a file.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        usage: Longshot [options]
+          --scene NAME|INDEX      start in this scene (default: scene 0)
+          --store FILE            settings file (default: the user's data folder)
+          --size WxH              window size in pixels (default 1280x720)
+          --fullscreen            start fullscreen (F11 or Alt+Enter toggles)
+          --mute                  silence all sound
+          --screenshot FILE       save a PNG after --after seconds of play, then quit
+          --after SECONDS         play time before the screenshot (default 1)
+          --frames N              quit after N frames
+          --stats                 show the frame-time overlay (F3 toggles)
+          --bench SCENE SECONDS   play SCENE for SECONDS, print frame times and draw calls, quit
+          --sounds DIR            write every sound clip as a WAV file into DIR and quit
+          --help                  show this help
+          play ...                run without a window
+        """;
+
+    public string? Scene { get; private set; }
+    public string? StorePath { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public bool Mute { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public double ScreenshotAfter { get; private set; } = 1.0;
+    public int? Frames { get; private set; }
+    public bool Stats { get; private set; }
+    public string? BenchScene { get; private set; }
+    public double BenchSeconds { get; private set; }
+    public string? SoundsDirectory { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says which argument is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLine options, out string error)
+    {
+        options = new CommandLine();
+        error = "";
+        bool afterGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (flag)
+            {
+                case "--scene":
+                    options.Scene = Next();
+                    if (options.Scene is null) { error = "--scene needs a scene name or index"; return false; }
+                    break;
+                case "--store":
+                    options.StorePath = Next();
+                    if (options.StorePath is null) { error = "--store needs a file"; return false; }
+                    break;
+                case "--size":
+                    if (!TryParseSize(Next(), out int w, out int h)) { error = "--size needs WIDTHxHEIGHT, each 64..16384 (e.g. 1280x720)"; return false; }
+                    options.Width = w;
+                    options.Height = h;
+                    break;
+                case "--fullscreen": options.Fullscreen = true; break;
+                case "--mute": options.Mute = true; break;
+                case "--stats": options.Stats = true; break;
+                case "--help" or "-h": options.Help = true; break;
+                case "--screenshot":
+                    options.ScreenshotPath = Next();
+                    if (options.ScreenshotPath is null) { error = "--screenshot needs a file"; return false; }
+                    break;
+                case "--after":
+                    if (!TryParseSeconds(Next(), out double after)) { error = "--after needs a number of seconds (0 or more)"; return false; }
+                    options.ScreenshotAfter = after;
+                    afterGiven = true;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number of at least 1";
+                        return false;
+                    }
+                    options.Frames = frames;
+                    break;
+                case "--bench":
+                    options.BenchScene = Next();
+                    if (options.BenchScene is null || !TryParseSeconds(Next(), out double seconds) || seconds <= 0)
+                    {
+                        error = "--bench needs a scene and a number of seconds above 0";
+                        return false;
+                    }
+                    options.BenchSeconds = seconds;
+                    break;
+                case "--sounds":
+                    options.SoundsDirectory = Next();
+                    if (options.SoundsDirectory is null) { error = "--sounds needs a folder"; return false; }
+                    break;
+                default:
+                    error = $"unknown option '{flag}'";
+                    return false;
+            }
+        }
+        if (afterGiven && options.ScreenshotPath is null) { error = "--after goes with --screenshot"; return false; }
+        if (options.BenchScene is not null && options.Scene is not null) { error = "--bench names its own scene; drop --scene"; return false; }
+        return true;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text is null) return false;
+        int x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x <= 0) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+
+    private static bool TryParseSeconds(string? text, out double seconds)
+    {
+        seconds = 0;
+        return text is not null
+            && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            && double.IsFinite(seconds) && seconds >= 0;
+    }
+}

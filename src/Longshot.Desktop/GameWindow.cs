@@ -1,0 +1,223 @@
+using System.Diagnostics;
+using Longshot.Engine;
+using Longshot.Game;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// The game in a window: one world ticked at its target frame rate, drawn camera by camera, then the UI and
+/// the immediate GUI on top. Also takes timed screenshots and runs benchmarks for the command line.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly CommandLine _options;
+    private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
+    private readonly FrameStats _stats = new();
+    private readonly RaylibInput _input = new();
+    private FileSettingsStore? _store;
+    private DesktopAppServices? _app;
+    private World? _world;
+    private SceneRenderer? _renderer;
+    private UiRenderer? _ui;
+    private FontSet? _fonts;
+    private RaylibAudioBackend? _audio;
+    private bool _windowOpen;
+    private bool _showStats;
+    private bool _saveShotNow;
+
+    public GameWindow(CommandLine options)
+    {
+        _options = options;
+        _showStats = options.Stats;
+    }
+
+    public int Run()
+    {
+        void Log(string line) => Console.WriteLine(line);
+        _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
+        _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        _world = GameBoot.CreateWorld(_store, _app);
+        _world.Log.Sink = Log;
+        _world.AutoGuiPass = false;
+
+        string scene = _options.BenchScene ?? _options.Scene ?? "0";
+        if (!SceneExists(_world, scene))
+        {
+            Console.Error.WriteLine($"Longshot: no scene '{scene}' in the scene table");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        OpenWindow();
+        _input.Settings = MouseSettings.Read(_store);
+        _world.Input.Backend = _input;
+        _world.Audio.Backend = CreateAudio(Log);
+        _world.Audio.Muted = _options.Mute;
+        _renderer = new SceneRenderer(Log);
+        _fonts = new FontSet(Log);
+        _ui = new UiRenderer(_fonts, _renderer.Gpu);
+        _world.Scenes.SceneLoaded += (_, _) => _renderer.InvalidateBatches();
+
+        try
+        {
+            _world.Scenes.LoadNow(scene);
+        }
+        catch (SceneFormatException ex)
+        {
+            Console.Error.WriteLine($"Longshot: scene '{scene}' could not be loaded: {ex.Message}");
+            return 1;
+        }
+        return _options.BenchScene != null ? Bench() : Play();
+    }
+
+    private static bool SceneExists(World world, string scene)
+    {
+        var table = world.Scenes.Table;
+        if (int.TryParse(scene, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index))
+            return table.NameOf(index) != null;
+        return table.IndexOf(scene) >= 0;
+    }
+
+    private void OpenWindow()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(_options.Width, _options.Height, "Longshot");
+        _windowOpen = true;
+        SetExitKey(KeyboardKey.Null);
+        if (_options.Fullscreen) ToggleBorderlessWindowed();
+        SetTargetFPS(60);
+    }
+
+    private IAudioBackend CreateAudio(Action<string> log)
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioBackend();
+            return _audio;
+        }
+        log("No sound device: playing silently");
+        return new SilentAudioBackend();
+    }
+
+    private int Play()
+    {
+        var world = _world!;
+        double played = 0;
+        int frames = 0;
+        int targetFps = 60;
+        while (!WindowShouldClose() && !_app!.QuitRequested)
+        {
+            int wanted = world.Time.TargetFrameRate > 0 ? world.Time.TargetFrameRate : 60;
+            if (wanted != targetFps) SetTargetFPS(targetFps = wanted);
+            HandleWindowKeys();
+            float dt = frames == 0 ? 1f / targetFps : GetFrameTime();
+            bool shotDue = _options.ScreenshotPath != null && played >= _options.ScreenshotAfter;
+            RunFrame(dt, shotDue ? _options.ScreenshotPath : null);
+            if (frames == 0) Console.WriteLine($"First frame after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms");
+            played += dt;
+            frames++;
+            if (shotDue) break;
+            if (_options.Frames is int limit && frames >= limit) break;
+        }
+        _store!.Flush();
+        return 0;
+    }
+
+    /// <summary>Plays the scene without a frame cap for the benchmark's seconds and prints the frame times.</summary>
+    private int Bench()
+    {
+        SetTargetFPS(0);
+        var times = new List<double>();
+        var draws = new List<double>();
+        var clock = Stopwatch.StartNew();
+        double firstFrame = 0;
+        double last = 0;
+        while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < _options.BenchSeconds)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = times.Count == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+            RunFrame(dt, null);
+            double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+            if (times.Count == 0 && draws.Count == 0) firstFrame = _sinceStart.Elapsed.TotalMilliseconds;
+            times.Add(frameMs);
+            draws.Add(_renderer!.DrawCalls);
+        }
+        // The first frames upload meshes and compile code; they are startup, not steady play.
+        int skip = Math.Min(10, times.Count / 10);
+        var steady = times.Skip(skip).ToList();
+        Console.WriteLine($"bench {_options.BenchScene}: {times.Count} frames in {clock.Elapsed.TotalSeconds:F1} s, first frame after {firstFrame:F0} ms");
+        Console.WriteLine($"frame time ms: median {FrameStats.Percentile(steady, 50):F2}, p95 {FrameStats.Percentile(steady, 95):F2}, p99 {FrameStats.Percentile(steady, 99):F2}");
+        Console.WriteLine($"draw calls per frame: median {FrameStats.Percentile(draws, 50):F0}, max {(draws.Count > 0 ? draws.Max() : 0):F0}");
+        return 0;
+    }
+
+    private void RunFrame(float dt, string? screenshotPath)
+    {
+        var world = _world!;
+        long start = Stopwatch.GetTimestamp();
+        _app!.ScreenWidth = GetScreenWidth();
+        _app.ScreenHeight = GetScreenHeight();
+        world.Tick(dt);
+        _audio?.Tick();
+
+        BeginDrawing();
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        DrawWorld(world);
+        if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
+        if (screenshotPath != null) Screenshot.Save(screenshotPath);
+        if (_saveShotNow)
+        {
+            _saveShotNow = false;
+            string path = Screenshot.NextUserPath();
+            Screenshot.Save(path);
+            Console.WriteLine($"Screenshot saved to {path}");
+        }
+        EndDrawing();
+        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private void DrawWorld(World world)
+    {
+        var rendering = world.Rendering;
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        _renderer!.BeginFrame(rendering);
+        var cameras = rendering.Cameras;
+        foreach (var camera in cameras) _renderer.DrawCamera(rendering, camera, w, h);
+        world.RunGuiPass();
+        foreach (var camera in rendering.Cameras)
+        {
+            if (!camera.RenderRequested) continue;
+            camera.RenderRequested = false;
+            _renderer.DrawCamera(rendering, camera, w, h);
+        }
+        if (cameras.Count == 0) _fonts!.Draw("No camera in this scene", new System.Numerics.Vector2(20, 20), 24, new Raylib_cs.Color(220, 220, 220, 255));
+        _ui!.DrawCanvases(world.UI);
+        _ui.DrawGui(world.Gui.DrawList, rendering.Textures);
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F3)) _showStats = !_showStats;
+        if (IsKeyPressed(KeyboardKey.F12)) _saveShotNow = true;
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _fonts?.Dispose();
+        _renderer?.Dispose();
+        if (_windowOpen)
+        {
+            if (IsAudioDeviceReady()) CloseAudioDevice();
+            CloseWindow();
+        }
+        _store?.Dispose();
+    }
+}

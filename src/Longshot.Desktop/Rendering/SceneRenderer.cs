@@ -1,0 +1,272 @@
+using System.Numerics;
+using Longshot.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Longshot.Engine.Color;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// Draws what the world's cameras see: background, static batches, meshes (instanced when several share a
+/// mesh and surface), lines, particles, then transparent meshes back to front.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Groups at least this large are drawn with one instanced call.</summary>
+    private const int InstanceThreshold = 3;
+
+    private readonly LitShader _shader;
+    private readonly GpuResources _gpu = new();
+    private readonly StaticBatches _batches = new();
+    private readonly SceneLighting _lighting = new();
+    private readonly Dictionary<InstanceKey, List<MeshRenderer>> _groups = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
+    private bool _batchesDirty = true;
+
+    public SceneRenderer(Action<string> log) => _shader = new LitShader(log);
+
+    /// <summary>Mesh draw calls since <see cref="BeginFrame"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public GpuResources Gpu => _gpu;
+
+    /// <summary>Asks for the static batches to be rebuilt before the next frame (a scene was loaded).</summary>
+    public void InvalidateBatches() => _batchesDirty = true;
+
+    /// <summary>Starts a frame: rebuilds the static batches if a scene loaded or batched scenery went away.</summary>
+    public void BeginFrame(RenderSystem rendering)
+    {
+        DrawCalls = 0;
+        if (!_batchesDirty && _batches.MemberCount > 0)
+        {
+            int present = 0;
+            foreach (var r in rendering.Renderers) if (_batches.Contains(r)) present++;
+            _batchesDirty = present < _batches.MemberCount;
+        }
+        if (_batchesDirty)
+        {
+            _batches.Rebuild(rendering);
+            _batchesDirty = false;
+        }
+    }
+
+    /// <summary>Draws <paramref name="camera"/> into its viewport of a <paramref name="screenWidth"/> × <paramref name="screenHeight"/> screen.</summary>
+    public void DrawCamera(RenderSystem rendering, Camera camera, int screenWidth, int screenHeight)
+    {
+        int x = (int)MathF.Round(camera.PixelX), y = (int)MathF.Round(camera.PixelY);
+        int w = camera.PixelWidth, h = camera.PixelHeight;
+        if (w <= 0 || h <= 0) return;
+        var env = rendering.Environment;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera, env, x, screenHeight - y - h, w, h);
+
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(GlFrame.ToRaylib(GlFrame.Projection(camera)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(GlFrame.ToRaylib(GlFrame.View(camera)));
+        Rlgl.EnableDepthTest();
+
+        Vector3 eye = camera.Transform.Position;
+        _lighting.Gather(rendering, eye);
+        _shader.SetScene(_lighting);
+        var cull = new CullVolume(camera, env);
+
+        DrawBatches(rendering, camera, cull);
+        DrawRenderers(rendering, camera, cull, eye);
+        DrawLinesAndParticles(rendering, camera);
+        DrawTransparent(rendering);
+
+        EndMode3D();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void Clear(Camera camera, SceneEnvironment env, int x, int top, int w, int h)
+    {
+        switch (camera.clearFlags)
+        {
+            case CameraClear.Skybox:
+                ClearBackground(ColorConvert.ToRaylib(env.skyHorizon));
+                SkyPainter.Paint(camera, env, x, top, w, h);
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClear.SolidColor:
+                ClearBackground(ColorConvert.ToRaylib(camera.backgroundColor));
+                break;
+            case CameraClear.DepthOnly:
+                DepthBuffer.Clear();
+                break;
+        }
+    }
+
+    private void DrawBatches(RenderSystem rendering, Camera camera, CullVolume cull)
+    {
+        foreach (var batch in _batches.Batches)
+        {
+            if (!camera.DrawsLayer(batch.Layer) || !cull.IsVisible(batch.Bounds)) continue;
+            var texture = _gpu.Texture(rendering.Textures, batch.Texture);
+            DrawPlain(batch.Mesh, texture, Color.White, batch.Emission, batch.Unlit, batch.DoubleSided, Matrix4x4.Identity);
+        }
+    }
+
+    private void DrawRenderers(RenderSystem rendering, Camera camera, CullVolume cull, Vector3 eye)
+    {
+        foreach (var list in _groups.Values) list.Clear();
+        _transparent.Clear();
+        foreach (var r in rendering.Renderers)
+        {
+            if (_batches.Contains(r) || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            var mesh = _gpu.Mesh(rendering.Meshes, r.mesh);
+            if (mesh == null) continue;
+            var bounds = r.Bounds;
+            if (!cull.IsVisible(bounds)) continue;
+            var m = r.material;
+            if (m.transparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(bounds.Center, eye), r));
+                continue;
+            }
+            var key = new InstanceKey(mesh, m.texture, m.unlit, m.doubleSided, m.emission);
+            if (!_groups.TryGetValue(key, out var group)) _groups[key] = group = new List<MeshRenderer>();
+            group.Add(r);
+        }
+
+        foreach (var (key, group) in _groups)
+        {
+            if (group.Count == 0) continue;
+            var texture = _gpu.Texture(rendering.Textures, key.Texture);
+            if (group.Count < InstanceThreshold || !_shader.IsLit)
+            {
+                foreach (var r in group)
+                    DrawPlain(key.Mesh, texture, r.material.color, key.Emission, key.Unlit, key.DoubleSided, r.Transform.LocalToWorldMatrix);
+                continue;
+            }
+            DrawInstanced(key, group, texture);
+        }
+    }
+
+    private void DrawTransparent(RenderSystem rendering)
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in _transparent)
+        {
+            var mesh = _gpu.Mesh(rendering.Meshes, r.mesh);
+            if (mesh == null) continue;
+            var m = r.material;
+            DrawPlain(mesh, _gpu.Texture(rendering.Textures, m.texture), m.color, m.emission, m.unlit, m.doubleSided, r.Transform.LocalToWorldMatrix);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawPlain(GpuMesh mesh, Texture2D texture, Color color, Color emission, bool unlit, bool doubleSided, Matrix4x4 model)
+    {
+        _shader.Plain.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _shader.Plain.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(color);
+        _shader.SetSurface(false, new Vector3(emission.R, emission.G, emission.B), unlit);
+        if (doubleSided) Rlgl.DisableBackfaceCulling();
+        var transform = GlFrame.ToRaylib(model);
+        foreach (var part in mesh.Parts)
+        {
+            DrawMesh(part, _shader.Plain, transform);
+            DrawCalls++;
+        }
+        if (doubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void DrawInstanced(InstanceKey key, List<MeshRenderer> group, Texture2D texture)
+    {
+        if (_instanceBuffer.Length < group.Count) _instanceBuffer = new Matrix4x4[Math.Max(group.Count, _instanceBuffer.Length * 2)];
+        for (int i = 0; i < group.Count; i++)
+        {
+            var r = group[i];
+            // The tint rides in the last column, which is (0, 0, 0, 1) for every placement; the shader restores it.
+            var m = r.Transform.LocalToWorldMatrix;
+            var c = r.material.color;
+            m.M14 = c.R;
+            m.M24 = c.G;
+            m.M34 = c.B;
+            m.M44 = c.A;
+            _instanceBuffer[i] = GlFrame.ToRaylib(m);
+        }
+        _shader.Instanced.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _shader.Instanced.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        _shader.SetSurface(true, new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), key.Unlit);
+        if (key.DoubleSided) Rlgl.DisableBackfaceCulling();
+        foreach (var part in key.Mesh.Parts)
+        {
+            DrawMeshInstanced(part, _shader.Instanced, _instanceBuffer, group.Count);
+            DrawCalls++;
+        }
+        if (key.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLinesAndParticles(RenderSystem rendering, Camera camera)
+    {
+        bool any = false;
+        Vector3 eye = camera.Transform.Position;
+        foreach (var line in rendering.Lines)
+        {
+            if (line.PositionCount < 2 || !camera.DrawsLayer(line.GameObject.Layer)) continue;
+            if (!any) { BeginImmediate(); any = true; }
+            var color = ColorConvert.ToRaylib(line.color);
+            float half = line.width * 0.5f;
+            for (int i = 0; i + 1 < line.PositionCount; i++)
+            {
+                Vector3 a = line.GetWorldPosition(i), b = line.GetWorldPosition(i + 1);
+                Vector3 side = Vector3.Cross(b - a, eye - a);
+                if (side.LengthSquared() < 1e-12f) continue;
+                side = Vector3.Normalize(side) * half;
+                Quad(a - side, a + side, b + side, b - side, color);
+            }
+        }
+        Vector3 right = camera.Transform.Right, up = camera.Transform.Up;
+        foreach (var burst in rendering.ParticleBursts)
+        {
+            if (burst.Particles.Count == 0 || !camera.DrawsLayer(burst.GameObject.Layer)) continue;
+            if (!any) { BeginImmediate(); any = true; }
+            Vector3 r = right * (burst.size * 0.5f), u = up * (burst.size * 0.5f);
+            foreach (var p in burst.Particles)
+            {
+                var color = ColorConvert.ToRaylib(burst.color.WithAlpha(burst.color.A * (1f - p.NormalizedAge)));
+                Quad(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, color);
+            }
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void BeginImmediate()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+    }
+
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Raylib_cs.Color color)
+    {
+        DrawTriangle3D(a, b, c, color);
+        DrawTriangle3D(a, c, d, color);
+    }
+
+    public void Dispose()
+    {
+        _batches.Dispose();
+        _gpu.Dispose();
+        _shader.Dispose();
+    }
+
+    private readonly record struct InstanceKey(GpuMesh Mesh, string Texture, bool Unlit, bool DoubleSided, Color Emission);
+}
