@@ -1,0 +1,54 @@
+namespace Longshot.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void No_arguments_gives_the_defaults()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.Equal((1280, 720, null, false, false), (o.Width, o.Height, o.Scene, o.Fullscreen, o.Mute));
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.Frames);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        string[] args = ["--scene", "2", "--store", "/tmp/s.dat", "--size", "800x600", "--fullscreen", "--mute",
+            "--screenshot", "out.png", "--after", "2.5", "--frames", "30", "--stats"];
+        Assert.True(CommandLine.TryParse(args, out var o, out string error), error);
+        Assert.Equal(("2", "/tmp/s.dat", 800, 600), (o.Scene, o.StorePath, o.Width, o.Height));
+        Assert.True(o.Fullscreen && o.Mute && o.Stats);
+        Assert.Equal(("out.png", 2.5, 30), (o.ScreenshotPath, o.ScreenshotAfter, o.Frames!.Value));
+    }
+
+    [Fact]
+    public void Bench_and_sounds_take_their_values()
+    {
+        Assert.True(CommandLine.TryParse(["--bench", "Sandbox", "10"], out var bench, out _));
+        Assert.Equal(("Sandbox", 10.0), (bench.BenchScene, bench.BenchSeconds));
+        Assert.True(CommandLine.TryParse(["--sounds", "out/sounds"], out var sounds, out _));
+        Assert.Equal("out/sounds", sounds.SoundsDirectory);
+        Assert.True(CommandLine.TryParse(["--help"], out var help, out _) && help.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("--size", "--size", "1280")]
+    [InlineData("--size", "--size", "0x720")]
+    [InlineData("--size", "--size", "1280x-5")]
+    [InlineData("--size", "--size", "axb")]
+    [InlineData("--size", "--size")]
+    [InlineData("--scene", "--scene", "--mute")]
+    [InlineData("--after", "--screenshot", "a.png", "--after", "soon")]
+    [InlineData("--after goes with --screenshot", "--after", "1")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--bench", "--bench", "Sandbox")]
+    [InlineData("--bench", "--bench", "Sandbox", "-1")]
+    [InlineData("unknown option 'Sandbox'", "Sandbox")]
+    public void Bad_arguments_are_refused_with_a_reason(string expected, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out string error));
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+}

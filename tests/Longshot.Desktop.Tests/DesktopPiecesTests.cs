@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Longshot.Desktop.Tests;
+
+public class DesktopPiecesTests
+{
+    [Theory]
+    [InlineData("https://example.org/game", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void Only_web_addresses_are_opened(string url, bool opened) =>
+        Assert.Equal(opened, DesktopAppServices.IsOpenableUrl(url));
+
+    [Theory]
+    [InlineData(":0", null, true)]
+    [InlineData(null, "wayland-0", true)]
+    [InlineData(null, null, false)]
+    [InlineData("  ", "", false)]
+    public void A_window_needs_a_display(string? x11, string? wayland, bool expected) =>
+        Assert.Equal(expected, DesktopMain.HasDisplay(x11, wayland));
+
+    [Fact]
+    public void Radial_fill_sweeps_from_its_origin_and_takes_in_the_corners_it_passes()
+    {
+        var points = new List<Vector2>();
+        RadialFill.Outline(0.25f, origin: 0, clockwise: true, points);
+        // From the bottom centre, a quarter turn clockwise on screen passes the bottom-left corner and ends at the left edge.
+        AssertNear(new Vector2(0.5f, 0f), points[0]);
+        Assert.Contains(points, p => Vector2.Distance(p, new Vector2(0f, 0f)) < 1e-4f);
+        AssertNear(new Vector2(0f, 0.5f), points[^1]);
+        Assert.All(points, p => Assert.True(p.X is >= 0 and <= 1 && p.Y is >= 0 and <= 1));
+
+        RadialFill.Outline(0.25f, origin: 2, clockwise: false, points);
+        AssertNear(new Vector2(0.5f, 1f), points[0]);
+        AssertNear(new Vector2(0f, 0.5f), points[^1]);
+
+        RadialFill.Outline(0f, 0, true, points);
+        Assert.Empty(points);
+    }
+
+    [Fact]
+    public void Text_wraps_between_words_and_keeps_line_breaks()
+    {
+        var lines = new List<string>();
+        TextLayout.Lines("one two three\nfour", 7, s => s.Length, lines);
+        Assert.Equal(["one two", "three", "four"], lines);
+    }
+
+    [Fact]
+    public void Percentiles_use_the_nearest_rank()
+    {
+        var values = Enumerable.Range(1, 100).Select(i => (double)i).Reverse().ToList();
+        Assert.Equal(50, FrameStats.Percentile(values, 50));
+        Assert.Equal(95, FrameStats.Percentile(values, 95));
+        Assert.Equal(100, FrameStats.Percentile(values, 100));
+        Assert.Equal(0, FrameStats.Percentile([], 50));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
