@@ -9,15 +9,15 @@ public sealed class Busy : Component
     public float speed = 1f;
     private float _angle;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         _angle += speed * World.Time.DeltaTime;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle);
     }
 
-    protected override void FixedUpdate() => _angle += 0.001f;
+    protected internal override void FixedUpdate() => _angle += 0.001f;
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         if (Transform.Position.Y > 1000f) _angle = 0f;
     }

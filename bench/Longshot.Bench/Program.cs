@@ -17,6 +17,8 @@ try
     if (which is "all" or "frame") Frame();
     if (which is "all" or "load") Load();
     if (which is "all" or "host") Host();
+    if (which is "all" or "mixed") Mixed();
+    if (which is "all" or "rays") Rays();
 }
 finally
 {
@@ -74,6 +76,44 @@ void Host()
     }
     double median = Median(times);
     Print("400 s headless, 500 busy objects", median, "s", $"{400 / median:F0}x real time");
+}
+
+void Mixed()
+{
+    var world = MixedScene.Build();
+    for (int i = 0; i < 120; i++) world.Tick(1f / 60f);
+    var times = new List<double>();
+    for (int i = 0; i < 1000; i++)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        world.Tick(1f / 60f);
+        times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+    }
+    Print("frame, bodies + bullets + 30 animators + 40 UI", Median(times), "ms", "");
+}
+
+void Rays()
+{
+    var world = MixedScene.Build();
+    world.Tick(1f / 60f);
+    var rng = new Random(3);
+    var rays = Enumerable.Range(0, 1000)
+        .Select(_ => (new System.Numerics.Vector3(rng.Next(-150, 150), rng.Next(0, 20), 0), System.Numerics.Vector3.Normalize(new System.Numerics.Vector3((float)rng.NextDouble() - 0.5f, 0, 1))))
+        .ToArray();
+    double Time(Func<System.Numerics.Vector3, System.Numerics.Vector3, bool> cast)
+    {
+        var runs = new List<double>();
+        for (int r = 0; r < 7; r++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            foreach (var (o, d) in rays) cast(o, d);
+            runs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        return Median(runs);
+    }
+    double tree = Time((o, d) => world.Physics.Raycast(o, d, out _, 300f, -738197525));
+    double brute = Time((o, d) => world.Physics.RaycastBruteForce(o, d, out _, 300f, -738197525));
+    Print("1,000 closest-hit casts, 500 static colliders", tree, "ms", $"brute force {brute:F2} ms ({brute / tree:F1}x)");
 }
 
 static string BusyScene(int count)

@@ -10,6 +10,8 @@ public static class GameBoot
 
     public static World CreateWorld(ISettingsStore? store = null, IAppServices? app = null)
     {
+        // Launch values of the class-wide fields are recorded before anything can change them.
+        Core.GameClassFields.RegisterAll();
         var world = new World(store, app);
         world.Scenes.ContentRoot = ContentRoot;
         world.Scenes.Registry.Register(typeof(GameBoot).Assembly);
