@@ -20,6 +20,8 @@ public static class ArtKit
         Catalogs.AddOrUpdate(world, catalog);
         InstallCharacters(world, catalog);
         InstallRifles(world, catalog);
+        foreach (var (name, build) in PropMeshes.All().Concat(VehicleMeshes.All())) world.Rendering.Meshes.Register(Prefix + name, build);
+        foreach (var (name, make) in KitTextures.All().Concat(UiTextures.All())) world.Rendering.Textures.Register(Prefix + name, make);
     }
 
     /// <summary>The tables <see cref="Install"/> read for <paramref name="world"/>.</summary>
