@@ -57,6 +57,7 @@ public sealed class AnimationSystem : WorldSystem
             var p = _players[i];
             if (!p.InSystem || p.Destroyed || !p.Started) continue;
             float dt = p.updateMode == AnimationUpdateMode.UnscaledTime ? real : scaled;
+            if (dt <= 0f) continue; // a stopped clock freezes the pose and the state machine alike
             try { p.Evaluate(dt); }
             catch (Exception ex) when (!World.RethrowExceptions && ex is not AnimationDataException)
             {
