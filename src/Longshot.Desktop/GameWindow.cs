@@ -162,6 +162,8 @@ public sealed class GameWindow : IDisposable
         long start = Stopwatch.GetTimestamp();
         _app!.ScreenWidth = GetScreenWidth();
         _app.ScreenHeight = GetScreenHeight();
+        // The game asks for a captured cursor while the view follows the mouse.
+        _input.CursorCaptured = world.Input.CursorLocked && IsWindowFocused();
         world.Tick(dt);
         _audio?.Tick();
 
@@ -189,12 +191,11 @@ public sealed class GameWindow : IDisposable
         var cameras = rendering.Cameras;
         foreach (var camera in cameras) _renderer.DrawCamera(rendering, camera, w, h);
         world.RunGuiPass();
-        foreach (var camera in rendering.Cameras)
+        foreach (var camera in rendering.RenderRequests)
         {
-            if (!camera.RenderRequested) continue;
-            camera.RenderRequested = false;
-            _renderer.DrawCamera(rendering, camera, w, h);
+            if (!camera.IsDestroyed) _renderer.DrawCamera(rendering, camera, w, h);
         }
+        rendering.ClearRenderRequests();
         if (cameras.Count == 0) _fonts!.Draw("No camera in this scene", new System.Numerics.Vector2(20, 20), 24, new Raylib_cs.Color(220, 220, 220, 255));
         _ui!.DrawCanvases(world.UI);
         _ui.DrawGui(world.Gui.DrawList, rendering.Textures);

@@ -35,7 +35,7 @@ public sealed class SceneLighting
         foreach (var light in rendering.Lights)
         {
             Vector3 color = Rgb(light.color) * light.intensity;
-            if (light.type == LightType.Directional)
+            if (light.lightType == LightType.Directional)
             {
                 if (sunFound) continue;
                 sunFound = true;
@@ -48,7 +48,7 @@ public sealed class SceneLighting
             SpotDirections[i] = light.Transform.Forward;
             SpotColors[i] = color;
             float range = MathF.Max(light.range, 0.01f);
-            if (light.type == LightType.Spot)
+            if (light.lightType == LightType.Spot)
             {
                 float half = Math.Clamp(light.spotAngle, 1f, 179f) * 0.5f * MathEx.Deg2Rad;
                 SpotShapes[i] = new Vector3(range, MathF.Cos(half), MathF.Cos(half * 0.8f));

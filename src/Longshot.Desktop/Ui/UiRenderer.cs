@@ -95,7 +95,7 @@ public sealed class UiRenderer
     {
         bool textured = !string.IsNullOrEmpty(image.sprite);
         var texture = textured ? _gpu.Texture(textures, image.sprite) : _gpu.White;
-        if (image.type == ImageType.Simple || image.fillAmount >= 1f)
+        if (image.imageType == ImageType.Simple || image.fillAmount >= 1f)
         {
             DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, color);
             return;

@@ -35,6 +35,12 @@ public sealed class InputState : WorldSystem
     /// </summary>
     public bool MouseActsAsTouch { get; set; } = true;
 
+    /// <summary>
+    /// Set by the game while mouse movement turns the view: the desktop then hides and captures the cursor and
+    /// reports its motion in <see cref="MouseDelta"/>; cleared, the cursor is free for panels and menus.
+    /// </summary>
+    public bool CursorLocked { get; set; }
+
     public MouseTouchMapper MouseTouch => _mapper;
 
     public int ScreenWidth => World.App.ScreenWidth;

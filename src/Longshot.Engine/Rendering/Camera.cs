@@ -27,11 +27,19 @@ public sealed class Camera : Component
 
     internal int EnableOrder;
 
-    /// <summary>Set by <see cref="RequestRender"/>; the desktop draws this camera once more during the GUI pass and clears it.</summary>
-    public bool RenderRequested { get; set; }
+    /// <summary>Set by <see cref="RequestRender"/>; cleared once the desktop has drawn the request.</summary>
+    public bool RenderRequested { get; internal set; }
 
-    /// <summary>Asks the desktop for a manual render of this camera during the GUI pass.</summary>
-    public void RequestRender() => RenderRequested = true;
+    /// <summary>
+    /// Asks the desktop for a manual render of this camera during the GUI pass, enabled or not
+    /// (an extra view such as a scope picture is kept disabled and rendered on request).
+    /// </summary>
+    public void RequestRender()
+    {
+        if (RenderRequested || IsDestroyed) return;
+        RenderRequested = true;
+        World.Rendering.AddRenderRequest(this);
+    }
 
     /// <summary>Viewport left edge in screen pixels.</summary>
     public float PixelX => rect.X * World.App.ScreenWidth;

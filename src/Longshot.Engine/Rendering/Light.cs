@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class Light : Component
 {
-    public LightType type = LightType.Directional;
+    public LightType lightType = LightType.Directional;
     public Color color = Color.White;
     public float intensity = 1f;
     public float range = 10f;

@@ -42,6 +42,20 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
+    private readonly List<Camera> _renderRequests = new();
+
+    /// <summary>Cameras asked for a manual render since the last <see cref="ClearRenderRequests"/>, in request order.</summary>
+    public IReadOnlyList<Camera> RenderRequests => _renderRequests;
+
+    internal void AddRenderRequest(Camera camera) => _renderRequests.Add(camera);
+
+    /// <summary>Marks every request drawn; the desktop calls it after drawing them.</summary>
+    public void ClearRenderRequests()
+    {
+        foreach (var c in _renderRequests) c.RenderRequested = false;
+        _renderRequests.Clear();
+    }
+
     /// <summary>Enabled cameras in drawing order: by depth, lowest first; equal depths in the order enabled.</summary>
     public IReadOnlyList<Camera> Cameras
     {
@@ -83,7 +97,7 @@ public sealed class RenderSystem : WorldSystem
         {
             foreach (var l in _lights)
             {
-                if (l.type == LightType.Directional) return l.Transform.Forward;
+                if (l.lightType == LightType.Directional) return l.Transform.Forward;
             }
             Vector3 d = Environment.sunDirection;
             return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : -Vector3.UnitY;

@@ -6,7 +6,7 @@ public sealed class Image : Graphic
     private float _fillAmount = 1f;
 
     public string? sprite;
-    public ImageType type = ImageType.Simple;
+    public ImageType imageType = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     public int fillOrigin;
     public bool fillClockwise = true;

@@ -30,7 +30,4 @@ public sealed partial class UserInterface
 
     // Panel tweens run at normal speed while paused.
     private void ResetTweenTimeScale() { }
-
-    // The mission outcome's delayed fail (the boss reached its goal).
-    private void DelayedFail() { }
 }

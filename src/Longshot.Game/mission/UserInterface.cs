@@ -335,7 +335,7 @@ public sealed partial class UserInterface : Component
         yield return new WaitSeconds(secondWait);
         if (time_stop && enemy_spline != null) enemy_spline.Enabled = true;
         yield return new WaitSeconds(16f);
-        DelayedFail();
+        LevelFailDelayFun();
     }
 
     /// <summary>Called by the rifle on every shot; it shows nothing.</summary>
