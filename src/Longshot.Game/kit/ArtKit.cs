@@ -22,6 +22,11 @@ public static class ArtKit
         InstallRifles(world, catalog);
         foreach (var (name, build) in PropMeshes.All().Concat(VehicleMeshes.All())) world.Rendering.Meshes.Register(Prefix + name, build);
         foreach (var (name, make) in KitTextures.All().Concat(UiTextures.All())) world.Rendering.Textures.Register(Prefix + name, make);
+        foreach (var (name, synth) in KitSounds.All(catalog))
+        {
+            string clip = Prefix + name;
+            world.Audio.Clips.Register(clip, () => new AudioClip(clip, synth(), Synth.Rate));
+        }
     }
 
     /// <summary>The tables <see cref="Install"/> read for <paramref name="world"/>.</summary>
