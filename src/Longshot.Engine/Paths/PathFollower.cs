@@ -71,14 +71,22 @@ public sealed class PathFollower : Component
         CurrentSpeed = 0f;
     }
 
-    /// <summary>Walks <paramref name="newPath"/> from its first point, or from the point nearest the follower.</summary>
+    /// <summary>Walks <paramref name="newPath"/> from its first point, or on from where the follower stands.</summary>
     public void SetPath(WaypointPath? newPath, bool fromStart = true)
     {
         path = newPath;
         _paused = false;
         if (newPath == null || newPath.Count == 0) { Stop(); return; }
-        _target = fromStart ? 0 : newPath.NearestPoint(Transform.Position);
+        _target = fromStart ? 0 : NextPointFrom(newPath, Transform.Position);
         _phase = Phase.Moving;
+    }
+
+    /// <summary>The nearest point, or the one after it when the follower is already past it along the path.</summary>
+    private static int NextPointFrom(WaypointPath p, Vector3 position)
+    {
+        int i = p.NearestPoint(position);
+        if (i + 1 < p.Count && Vector3.Dot(position - p.GetPoint(i), p.GetPoint(i + 1) - p.GetPoint(i)) > 0f) i++;
+        return i;
     }
 
     protected internal override void Update()
