@@ -138,4 +138,39 @@ public sealed class AnimationDataTests : IDisposable
         Assert.Contains(where, ex.Message, StringComparison.Ordinal);
         Assert.Contains(problem, ex.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Scene_files_set_up_players_and_a_path_walker_by_field_name()
+    {
+        Write("animations", "walk.yaml", Walk);
+        Write("animators", "soldier.yaml", Soldier);
+        string scene = Path.Combine(_root, "guard.yaml");
+        File.WriteAllText(scene, """
+            objects:
+              - name: Route
+                components: [{ type: WaypointPath }]
+                children:
+                  - { name: A, position: [0, 0, 0] }
+                  - { name: B, position: [0, 0, 4] }
+              - name: Guard
+                components:
+                  - { type: Animator, controller: soldier, updateMode: UnscaledTime, applyRootMotion: false }
+                  - { type: PathFollower, path: Route, speed: 4, loop: false, faceDirection: true, turnSpeed: 0 }
+                children:
+                  - name: Hips
+                    children: [{ name: LeftUpperLeg }]
+              - name: Flag
+                components:
+                  - { type: Animation, clips: [walk], clip: walk, playAutomatically: true, cullingType: AlwaysAnimate }
+            """);
+        var world = NewDataWorld();
+        world.Animation.Clips.Register(Hold("idle", 0f));
+        world.Scenes.LoadAdditive(scene);
+        Run(world, 0.5f);
+
+        var guard = world.Find("Guard")!;
+        Assert.Equal("idle", guard.GetComponent<Animator>()!.CurrentStateName);
+        Assert.Equal(2f, guard.Transform.Position.Z, 2);
+        Assert.True(world.Find("Flag")!.GetComponent<Engine.Animation>()!.IsPlaying("walk"));
+    }
 }
