@@ -10,5 +10,8 @@ public static class GameClassFields
     {
         ClassFields.Register(typeof(staticString));
         ClassFields.Register(typeof(UserInterface));
+        ClassFields.Register(typeof(CanavasesManager));
+        ClassFields.Register(typeof(EnemyCounter));
+        ClassFields.Register(typeof(Longshot.Game.Weapon.AmmoController));
     }
 }

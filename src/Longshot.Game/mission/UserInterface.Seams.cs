@@ -16,10 +16,13 @@ public sealed partial class UserInterface
     private void StopRifleZoom() { }
 
     // The spawned panel's canvas bridge shows the level caption.
-    private void ShowPanelLevel(string caption) => _ = caption;
+    private void ShowPanelLevel(string caption)
+    {
+        if (CanavasesManager.instance?.levelNum is { } levelNum) levelNum.text = caption;
+    }
 
     // The enemy counter starts the next mission at 0.
-    private void ResetEnemyCounter() { }
+    private void ResetEnemyCounter() => EnemyCounter.counter = 0;
 
     // The bullet-time controller's early end.
     private void SkipBulletTime() { }
@@ -29,5 +32,5 @@ public sealed partial class UserInterface
     private void SpawnZombieWave() { }
 
     // Panel tweens run at normal speed while paused.
-    private void ResetTweenTimeScale() { }
+    private void ResetTweenTimeScale() => World.Tweens.TimeScale = 1f;
 }
