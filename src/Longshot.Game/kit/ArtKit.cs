@@ -29,6 +29,12 @@ public static class ArtKit
         }
     }
 
+    /// <summary>Installs the kit unless it is installed on <paramref name="world"/> already.</summary>
+    public static void EnsureInstalled(World world)
+    {
+        if (!Catalogs.TryGetValue(world, out _)) Install(world);
+    }
+
     /// <summary>The tables <see cref="Install"/> read for <paramref name="world"/>.</summary>
     public static KitCatalog Catalog(World world) =>
         Catalogs.TryGetValue(world, out var c) ? c : throw new InvalidOperationException("ArtKit.Install has not run on this world.");
