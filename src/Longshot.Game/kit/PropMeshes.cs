@@ -77,9 +77,11 @@ internal static class PropMeshes
             float x = -width / 2f + i * width / pillars;
             KitShapes.Box(b, new(x, height / 2f, 0), new(0.35f, height, depth + 0.12f), wall);
         }
-        for (int i = 0; i <= (int)(depth / 2.5f); i++)
+        // Side pillars run through the block; the end ones are skipped so they do not cover the front and back.
+        int sidePillars = (int)(depth / 2.5f);
+        for (int i = 1; i < sidePillars; i++)
         {
-            float z = -depth / 2f + i * depth / (int)(depth / 2.5f);
+            float z = -depth / 2f + i * depth / sidePillars;
             KitShapes.Box(b, new(0, height / 2f, z), new(width + 0.12f, height, 0.35f), wall);
         }
         var roof = new Color(0.36f, 0.35f, 0.34f);
