@@ -13,5 +13,9 @@ public static class GameClassFields
         ClassFields.Register(typeof(CanavasesManager));
         ClassFields.Register(typeof(EnemyCounter));
         ClassFields.Register(typeof(Longshot.Game.Weapon.AmmoController));
+        ClassFields.Register(typeof(Longshot.Game.Weapon.Gun));
+        ClassFields.Register(typeof(Longshot.Game.Weapon.GunHanddle));
+        ClassFields.Register(typeof(Longshot.Game.Weapon.FPSController));
+        ClassFields.Register(typeof(Longshot.Game.Weapon.BulletsManager));
     }
 }

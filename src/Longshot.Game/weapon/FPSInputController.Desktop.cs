@@ -1,0 +1,103 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Weapon;
+
+// Mouse and keyboard play: the mouse turns the view, left click fires once per click, right click raises or
+// lowers the scope, the wheel steps the zoom, left Shift holds breath and Q switches rifles.
+public sealed partial class FPSInputController
+{
+    public const string TouchControlsKey = "touch_controls";
+    public const string MouseSensitivityKey = "mouse_sensitivity";
+    public const string MouseInvertKey = "mouse_invert";
+
+    /// <summary>Look input per pixel of mouse movement at sensitivity 1.</summary>
+    private const float MouseLookScale = 0.01f;
+
+    private bool _wasPlaying;
+    private bool _mouseWasTouch = true;
+    private int _scopeStep;
+
+    /// <summary>Whether the touch zones play (saved "touch_controls" 1) instead of mouse and keyboard.</summary>
+    public bool TouchControls { get; private set; }
+
+    /// <summary>Whether the mission is in play: no panel has frozen time and it is neither paused nor over.</summary>
+    public bool MissionPlaying =>
+        World.Time.TimeScale > 0f && !UserInterface.pauseBool && !UserInterface.levelFailBool && !UserInterface.levelCompBool;
+
+    /// <summary>Reads the saved control scheme; the mouse is a finger only for the touch zones.</summary>
+    public void ApplyControlScheme()
+    {
+        TouchControls = World.Store.GetInt(TouchControlsKey) == 1;
+        _mouseWasTouch = World.Input.MouseActsAsTouch;
+        World.Input.MouseActsAsTouch = TouchControls;
+    }
+
+    private void DesktopStep()
+    {
+        var input = World.Input;
+        bool playing = MissionPlaying;
+        input.CursorLocked = playing;
+        // The click that starts play (on a panel's button) is not a shot.
+        bool wasPlaying = _wasPlaying;
+        _wasPlaying = playing;
+        if (!playing || !wasPlaying)
+        {
+            FPSmotor?.Aim(Vector2.Zero);
+            return;
+        }
+
+        float sensitivity = World.Store.GetFloat(MouseSensitivityKey, 1f);
+        float invert = World.Store.GetInt(MouseInvertKey) == 1 ? -1f : 1f;
+        var delta = input.MouseDelta;
+        FPSmotor?.Aim(new Vector2(delta.X, delta.Y * invert) * (MouseLookScale * sensitivity));
+
+        if (gunHanddle == null) return;
+        if (input.GetMouseButtonDown(0)) gunHanddle.Shoot();
+        if (input.GetMouseButtonDown(1)) ToggleScope();
+        if (input.ZoomSteps != 0) StepZoom(input.ZoomSteps);
+        if (input.GetKeyDown("left shift")) gunHanddle.HoldBreath(0);
+        if (input.GetKeyUp("left shift")) gunHanddle.HoldBreath(1);
+        if (input.GetKeyDown("q")) gunHanddle.SwitchGun();
+    }
+
+    private Slider? ZoomSlider => gunHanddle?.CurrentGun?.zoomDelt;
+
+    /// <summary>Raises the scope to the step it last stood on (the highest step the first time), or lowers it.</summary>
+    private void ToggleScope()
+    {
+        var slider = ZoomSlider;
+        if (slider == null)
+        {
+            gunHanddle!.SetZoomStep(Gun.Zooming ? 0 : 1);
+            return;
+        }
+        int current = (int)MathF.Truncate(slider.value);
+        if (current > 0)
+        {
+            _scopeStep = current;
+            gunHanddle!.SetZoomStep(0);
+        }
+        else
+        {
+            gunHanddle!.SetZoomStep(_scopeStep > 0 ? _scopeStep : (int)MathF.Truncate(slider.maxValue));
+        }
+    }
+
+    private void StepZoom(int steps)
+    {
+        var slider = ZoomSlider;
+        if (slider == null) return;
+        int next = (int)MathF.Truncate(slider.value) + steps;
+        gunHanddle!.SetZoomStep(Math.Clamp(next, (int)slider.minValue, (int)slider.maxValue));
+    }
+
+    protected override void OnDisable() => World.Input.CursorLocked = false;
+
+    protected override void OnDestroy()
+    {
+        World.Input.CursorLocked = false;
+        World.Input.MouseActsAsTouch = _mouseWasTouch;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Weapon;
+
+// What the player sees through the rifle: scope zoom from the slider, the eased field of view, the slower
+// look while zoomed, the scope overlay and crosshair, the rifle's sway and its lag behind turns.
+public partial class Gun
+{
+    private const float FovEase = 10f;
+    private const float ZoomSensitivityPerDegree = 0.16f / 10f;
+    private const float LowestPitch = 0.5f;
+    private const float ScopeOverlayScreens = 1.8f;
+    private const float CrosshairAlpha = 0.8f;
+
+    // The firing part of the rifle runs its cooldown, bolt and reload cycle here, between hiding the model
+    // and the zoom steps.
+    partial void RunWeaponCycle();
+
+    /// <summary>The zoom slider moved: the scope is up for any step above 0.</summary>
+    public void ZoomFromHand()
+    {
+        Zooming = zoomDelt != null && zoomDelt.value > 0f;
+        tempZoom = Zooming;
+    }
+
+    /// <summary>Steps the zoom dial's index up (<paramref name="plus"/> &gt; 0) or down, within the zoom list.</summary>
+    public void ZoomDelta(int plus)
+    {
+        if (!Active) return;
+        if (plus > 0)
+        {
+            if (IndexZoom < ZoomFOVLists.Length - 1) IndexZoom++;
+        }
+        else if (IndexZoom > 0)
+        {
+            IndexZoom--;
+        }
+    }
+
+    /// <summary>The HUD zoom button only plays its sound; the scope follows the slider.</summary>
+    public void Zoom()
+    {
+    }
+
+    /// <summary>The zoom step the slider stands on, kept inside the zoom list.</summary>
+    public int ZoomStep
+    {
+        get
+        {
+            int s = zoomDelt == null ? 0 : (int)MathF.Truncate(zoomDelt.value);
+            return Math.Clamp(s, 0, Math.Max(ZoomFOVLists.Length - 1, 0));
+        }
+    }
+
+    protected override void Update()
+    {
+        if (GunAnimation == null || !Active) return;
+        if (HideGunWhileZooming && FPSmotor != null && NormalCamera is { Enabled: true }) FPSmotor.HideGun(!Zooming);
+
+        RunWeaponCycle();
+
+        if (FPSmotor != null)
+        {
+            float mult = Zooming ? MouseSensitiveZoom : MouseSensitive;
+            FPSmotor.sensitivityXMult = mult;
+            FPSmotor.sensitivityYMult = mult;
+        }
+        EaseFieldOfView();
+        if (zoomDelt != null && zoomDelt.Transform.ChildCount > 1
+            && zoomDelt.Transform.GetChild(1).GameObject.GetComponent<Text>() is { } caption)
+            caption.text = "X " + zoomDelt.value.ToString("F0", CultureInfo.InvariantCulture);
+        if (audiosource != null) audiosource.pitch = MathF.Max(World.Time.TimeScale, LowestPitch);
+    }
+
+    private void EaseFieldOfView()
+    {
+        if (NormalCamera == null) return;
+        float fov = NormalCamera.fieldOfView;
+        if (Zooming && ZoomFOVLists.Length > 0)
+        {
+            float target = ZoomFOVLists[ZoomStep];
+            MouseSensitiveZoom = MouseSensitive * ZoomSensitivityPerDegree * target;
+            NormalCamera.fieldOfView = fov + (target - fov) / FovEase;
+        }
+        else
+        {
+            NormalCamera.fieldOfView = fov + (fovTemp - fov) / FovEase;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!Active || FPSmotor == null) return;
+        float step = World.Time.FixedDeltaTime;
+        float v = Math.Clamp(FPSmotor.RigSpeed * 0.5f, 0f, 10f);
+        (float amplitude, float frequency) = v > 2f ? (0.2f, 1.4f) : v < 1f ? (0.05f, 0f) : (0.1f, 1f);
+        float t = World.Time.Time;
+        var offset = new Vector3(amplitude * MathF.Sin(frequency * t * 5f) * 0.2f, amplitude * MathF.Cos(frequency * t * 10f) * 0.3f, 0f);
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, positionTemp + offset, Math.Clamp(step * 4f, 0f, 1f));
+
+        var rest = MathEx.ToEuler(rotationTemp);
+        var target = MathEx.Euler(rest + new Vector3(FPSmotor.rotationDif.X, FPSmotor.rotationDif.Y, FPSmotor.direction.X * 7f));
+        Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, target, Math.Clamp(step * 3f, 0f, 1f));
+    }
+
+    protected override void OnGui()
+    {
+        if (!Active || UserInterface.pauseBool || UserInterface.levelFailBool || NormalCamera == null) return;
+        var gui = World.Gui;
+        float w = gui.ScreenWidth, h = gui.ScreenHeight;
+        if (NormalCamera.Enabled)
+        {
+            if (Zooming && !string.IsNullOrEmpty(CrosshairZoom))
+            {
+                float side = ScopeOverlayScreens * h;
+                gui.DrawTexture(new GuiRect((w - side) / 2f, (h - side) / 2f, side, side), CrosshairZoom);
+            }
+            else if (!string.IsNullOrEmpty(CrosshairImg))
+            {
+                var size = World.Rendering.Textures.Get(CrosshairImg);
+                float cw = size?.Width ?? 0, ch = size?.Height ?? 0;
+                gui.Color = new Color(1f, 1f, 1f, CrosshairAlpha);
+                gui.DrawTexture(new GuiRect((w - cw) / 2f, (h - ch) / 2f, cw, ch), CrosshairImg);
+                gui.Color = Color.White;
+            }
+        }
+        if (additionalcamera is { Enabled: true }) additionalcamera.RequestRender();
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Weapon;
+
+/// <summary>
+/// One rifle of the player's rig: its per-rifle values (fire rate, kick, zoom steps, ammunition, sounds,
+/// poses, crosshairs), its rest pose, and the weapon flags the rest of the game reads. Exactly one rifle of
+/// the rig is <see cref="Active"/>; the gun handler switches them.
+/// </summary>
+public partial class Gun : Component
+{
+    public static bool isBullet1;
+    public static bool Zooming;
+    public static bool abc;
+    public static bool enemyDeathConform;
+    public static int totalkillenemy;
+    public static bool firenothit;
+    public static bool hitbool;
+    public static Gun? instance;
+
+    /// <summary>Saved bullet selections that the first scenes replace by a random pick of the three starters.</summary>
+    private static readonly int[] StarterBulletSelections = [0, 1, 5];
+    private const int FirstSceneWithChosenBullet = 3;
+
+    public bool Active = true;
+    public Transform? BulletTransform;
+    public Template? Bullets1;
+    public Template? Bullets2;
+    public Template? Bullets;
+    public GameObject? muzzleFlash;
+    public float LifeTimeBullet = 5f;
+    public Template? Shell;
+    public Transform? ShellSpawn;
+    public Camera? NormalCamera;
+    public float FireRate = 0.2f;
+    public float KickPower = 10f;
+    public float[] ZoomFOVLists = [];
+    public int IndexZoom;
+    public float CooldownTime = 0.8f;
+    public float BoltTime = 0.35f;
+    public string? CrosshairImg;
+    public string? CrosshairZoom;
+    public bool HideGunWhileZooming = true;
+    public string? SoundGunFire;
+    public string? SoundBoltEnd;
+    public string? SoundBoltStart;
+    public string? SoundReloadStart;
+    public string? SoundReloadEnd;
+    public float MouseSensitive = 1f;
+    public bool SemiAuto;
+    public bool InfinityAmmo = true;
+    public int BulletNum = 1;
+    public int Spread;
+    public int Clip;
+    public int ClipSize;
+    public int AmmoIn = 3;
+    public int AmmoPack;
+    public float MouseSensitiveZoom = 0.5f;
+    public bool boltout;
+    public float timefire = 2f;
+    public int gunState;
+    public AudioSource? audiosource;
+    public float fovTemp;
+    public float cooldowntime;
+    public Quaternion rotationTemp = Quaternion.Identity;
+    public Vector3 positionTemp;
+    public string IdlePose = "Idle";
+    public string ShootPose = "Shoot";
+    public string ReloadPose = "Reload";
+    public string BoltPose = "Bolt";
+    public FPSController? FPSmotor;
+    public Camera? additionalcamera;
+    public AudioSource? audioGO;
+    public bool tempZoom;
+    public GameObject? gamePlay;
+    public Slider? zoomDelt;
+    public RaycastHit hit1;
+    public GameObject? bullet;
+
+    /// <summary>The rifle's animation player: on its own object or on the model built beneath it.</summary>
+    public Animation? GunAnimation { get; private set; }
+
+    protected override void Awake()
+    {
+        ChooseSpecialBullet();
+        rotationTemp = Transform.LocalRotation;
+        positionTemp = Transform.LocalPosition;
+        Transform.LocalPosition = positionTemp - Vector3.UnitY;
+    }
+
+    protected override void Start()
+    {
+        instance = this;
+        World.Saved().Delete(SavedKeys.AmmoFired);
+        tempZoom = false;
+        Temp();
+        audioGO = World.Find("BG")?.GetComponent<AudioSource>();
+        Schedule(nameof(Vol), 1f);
+        GunAnimation = GetComponent<Animation>() ?? GetComponentInChildren<Animation>(true);
+        if (GunAnimation != null) GunAnimation.cullingType = AnimationCullingType.AlwaysAnimate;
+        FPSmotor = Transform.Root.GameObject.GetComponentInChildren<FPSController>(true);
+        Zooming = false;
+        audiosource = GetComponent<AudioSource>();
+    }
+
+    /// <summary>Resets the class-wide shot flags for a fresh rifle.</summary>
+    public void Temp()
+    {
+        firenothit = false;
+        hitbool = false;
+        enemyDeathConform = false;
+        totalkillenemy = 0;
+        Bullets = Bullets1;
+        isBullet1 = true;
+        abc = false;
+    }
+
+    /// <summary>Applies the saved effects volume to the rifle's audio source.</summary>
+    public void Vol()
+    {
+        if (audiosource != null) audiosource.volume = World.Saved().sound;
+        abc = true;
+    }
+
+    /// <summary>Makes this rifle the active one (shown, zoom reset) or hides it.</summary>
+    public void SetActive(bool active)
+    {
+        Active = active;
+        GameObject.SetActive(active);
+        Zooming = false;
+        IndexZoom = 0;
+        Transform.LocalPosition = positionTemp - Vector3.UnitY;
+        if (NormalCamera != null) NormalCamera.fieldOfView = fovTemp;
+    }
+
+    private void ChooseSpecialBullet()
+    {
+        var manager = BulletsManager.instance;
+        if (manager == null) return;
+        int selected = World.Saved().lastSelectedBullet;
+        if (World.Scenes.ActiveIndex >= FirstSceneWithChosenBullet || Array.IndexOf(StarterBulletSelections, selected) < 0)
+        {
+            if (selected >= 0 && selected < manager.Bullets.Length) Bullets2 = manager.Bullets[selected];
+        }
+        else if (manager.threebullets.Length > 0)
+        {
+            Bullets2 = manager.threebullets[Random.Shared.Next(manager.threebullets.Length)];
+        }
+    }
+}
