@@ -23,6 +23,7 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 uvScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -30,7 +31,7 @@ public sealed class LitShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvScale;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -45,6 +46,7 @@ public sealed class LitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec2 uvScale;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -56,7 +58,7 @@ public sealed class LitShader : IDisposable
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvScale;
             fragColor = vertexColor * tint;
             fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
             gl_Position = mvp * world;
@@ -153,8 +155,8 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>Sets what changes per draw: emission and whether the surface is lit.</summary>
-    public void SetSurface(bool instanced, Vector3 emission, bool unlit) =>
-        (instanced ? _instanced : _plain).SetSurface(emission, unlit);
+    public void SetSurface(bool instanced, Vector3 emission, bool unlit, Vector2 tiling) =>
+        (instanced ? _instanced : _plain).SetSurface(emission, unlit, tiling);
 
     public void Dispose()
     {
@@ -165,7 +167,8 @@ public sealed class LitShader : IDisposable
     /// <summary>One compiled program and the locations of its uniforms.</summary>
     private sealed class Variant : IDisposable
     {
-        private readonly int _viewPos, _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogRange;
+        private readonly int _viewPos, _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogRange, _uvScale;
+        private Vector2 _lastTiling = new(-1f);
         private readonly int _spotCount, _spotPos, _spotDir, _spotColor, _spotShape;
         private Vector3 _lastEmission = new(-1f);
         private int _lastUnlit = -1;
@@ -186,6 +189,7 @@ public sealed class LitShader : IDisposable
             _ambient = GetShaderLocation(shader, "ambient");
             _emission = GetShaderLocation(shader, "emission");
             _unlit = GetShaderLocation(shader, "unlit");
+            _uvScale = GetShaderLocation(shader, "uvScale");
             _fogColor = GetShaderLocation(shader, "fogColor");
             _fogRange = GetShaderLocation(shader, "fogRange");
             _spotCount = GetShaderLocation(shader, "spotCount");
@@ -218,9 +222,14 @@ public sealed class LitShader : IDisposable
             }
         }
 
-        public void SetSurface(Vector3 emission, bool unlit)
+        public void SetSurface(Vector3 emission, bool unlit, Vector2 tiling)
         {
             if (!Owned) return;
+            if (tiling != _lastTiling)
+            {
+                SetShaderValue(Shader, _uvScale, tiling, ShaderUniformDataType.Vec2);
+                _lastTiling = tiling;
+            }
             if (emission != _lastEmission)
             {
                 SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);

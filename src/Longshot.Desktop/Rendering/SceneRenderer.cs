@@ -112,7 +112,7 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!camera.DrawsLayer(batch.Layer) || !cull.IsVisible(batch.Bounds)) continue;
             var texture = _gpu.Texture(rendering.Textures, batch.Texture);
-            DrawPlain(batch.Mesh, texture, Color.White, batch.Emission, batch.Unlit, batch.DoubleSided, Matrix4x4.Identity);
+            DrawPlain(batch.Mesh, texture, Color.White, batch.Emission, batch.Unlit, batch.DoubleSided, batch.Tiling, Matrix4x4.Identity);
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class SceneRenderer : IDisposable
                 _transparent.Add((Vector3.DistanceSquared(bounds.Center, eye), r));
                 continue;
             }
-            var key = new InstanceKey(mesh, m.texture, m.unlit, m.doubleSided, m.emission);
+            var key = new InstanceKey(mesh, m.texture, m.unlit, m.doubleSided, m.emission, m.tiling);
             if (!_groups.TryGetValue(key, out var group)) _groups[key] = group = new List<MeshRenderer>();
             group.Add(r);
         }
@@ -145,7 +145,7 @@ public sealed class SceneRenderer : IDisposable
             if (group.Count < InstanceThreshold || !_shader.IsLit)
             {
                 foreach (var r in group)
-                    DrawPlain(key.Mesh, texture, r.material.color, key.Emission, key.Unlit, key.DoubleSided, r.Transform.LocalToWorldMatrix);
+                    DrawPlain(key.Mesh, texture, r.material.color, key.Emission, key.Unlit, key.DoubleSided, key.Tiling, r.Transform.LocalToWorldMatrix);
                 continue;
             }
             DrawInstanced(key, group, texture);
@@ -163,16 +163,16 @@ public sealed class SceneRenderer : IDisposable
             var mesh = _gpu.Mesh(rendering.Meshes, r.mesh);
             if (mesh == null) continue;
             var m = r.material;
-            DrawPlain(mesh, _gpu.Texture(rendering.Textures, m.texture), m.color, m.emission, m.unlit, m.doubleSided, r.Transform.LocalToWorldMatrix);
+            DrawPlain(mesh, _gpu.Texture(rendering.Textures, m.texture), m.color, m.emission, m.unlit, m.doubleSided, m.tiling, r.Transform.LocalToWorldMatrix);
         }
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawPlain(GpuMesh mesh, Texture2D texture, Color color, Color emission, bool unlit, bool doubleSided, Matrix4x4 model)
+    private unsafe void DrawPlain(GpuMesh mesh, Texture2D texture, Color color, Color emission, bool unlit, bool doubleSided, Vector2 tiling, Matrix4x4 model)
     {
         _shader.Plain.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _shader.Plain.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(color);
-        _shader.SetSurface(false, new Vector3(emission.R, emission.G, emission.B), unlit);
+        _shader.SetSurface(false, new Vector3(emission.R, emission.G, emission.B), unlit, tiling);
         if (doubleSided) Rlgl.DisableBackfaceCulling();
         var transform = GlFrame.ToRaylib(model);
         foreach (var part in mesh.Parts)
@@ -200,7 +200,7 @@ public sealed class SceneRenderer : IDisposable
         }
         _shader.Instanced.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _shader.Instanced.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
-        _shader.SetSurface(true, new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), key.Unlit);
+        _shader.SetSurface(true, new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), key.Unlit, key.Tiling);
         if (key.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in key.Mesh.Parts)
         {
@@ -268,5 +268,5 @@ public sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private readonly record struct InstanceKey(GpuMesh Mesh, string Texture, bool Unlit, bool DoubleSided, Color Emission);
+    private readonly record struct InstanceKey(GpuMesh Mesh, string Texture, bool Unlit, bool DoubleSided, Color Emission, Vector2 Tiling);
 }

@@ -38,7 +38,7 @@ public sealed class StaticBatches : IDisposable
             if (data == null) continue;
             Vector3 center = r.Transform.Position;
             var cell = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
-            var key = new SurfaceKey(r.GameObject.Layer, r.material.texture, r.material.unlit, r.material.doubleSided, r.material.emission, cell);
+            var key = new SurfaceKey(r.GameObject.Layer, r.material.texture, r.material.unlit, r.material.doubleSided, r.material.emission, r.material.tiling, cell);
             if (!builders.TryGetValue(key, out var builder)) builders[key] = builder = new MeshBuilder();
             builder.Add(data, r.Transform.LocalToWorldMatrix, r.material.color);
             _members.Add(r);
@@ -47,7 +47,7 @@ public sealed class StaticBatches : IDisposable
         {
             var data = builder.Build();
             if (data.TriangleCount == 0) continue;
-            _batches.Add(new StaticBatch(key.Layer, key.Texture, key.Unlit, key.DoubleSided, key.Emission, data.Bounds, GpuMesh.Upload(data)));
+            _batches.Add(new StaticBatch(key.Layer, key.Texture, key.Unlit, key.DoubleSided, key.Emission, key.Tiling, data.Bounds, GpuMesh.Upload(data)));
         }
     }
 
@@ -58,5 +58,5 @@ public sealed class StaticBatches : IDisposable
         _members.Clear();
     }
 
-    private readonly record struct SurfaceKey(int Layer, string Texture, bool Unlit, bool DoubleSided, Color Emission, (int, int) Cell);
+    private readonly record struct SurfaceKey(int Layer, string Texture, bool Unlit, bool DoubleSided, Color Emission, Vector2 Tiling, (int, int) Cell);
 }

@@ -16,5 +16,8 @@ public sealed class Material
     /// <summary>Both faces drawn (no back-face culling).</summary>
     public bool doubleSided;
 
+    /// <summary>How many times the texture repeats across the mesh's texture coordinates (a big ground plane tiles its grass).</summary>
+    public System.Numerics.Vector2 tiling = System.Numerics.Vector2.One;
+
     public Material Clone() => (Material)MemberwiseClone();
 }

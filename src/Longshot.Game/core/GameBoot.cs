@@ -15,6 +15,8 @@ public static class GameBoot
         var world = new World(store, app);
         world.Scenes.ContentRoot = ContentRoot;
         world.Scenes.Registry.Register(typeof(GameBoot).Assembly);
+        // Every model, texture, clip and sound the scenes name is made by the kit on first use.
+        Kit.ArtKit.Install(world);
         return world;
     }
 }
