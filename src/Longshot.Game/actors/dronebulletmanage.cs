@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Mission;
+using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Actors;
 
@@ -11,10 +13,13 @@ namespace Longshot.Game.Actors;
 /// </summary>
 public sealed class dronebulletmanage : Component
 {
+    private const float Lifetime = 2f;
+
     /// <summary>The aim offset of the latest projectile, shared by all of them; cycles 0, left, right.</summary>
     public static float anglechange = -1f;
 
     public float projectileSpeed = 100f;
+    /// <summary>Spawned where the fatal hit lands.</summary>
     public Template? sparkbullet;
     public float a_c_val_l = 1f;
     public float a_c_val_r = -1f;
@@ -24,10 +29,42 @@ public sealed class dronebulletmanage : Component
 
     protected override void Start()
     {
+        // The fixed lifetime holds whatever happens below, so no projectile outlives it.
+        Destroy(GameObject, Lifetime);
+        var aim = World.Find(qwe ? "FirePosition1" : "FirePosition2");
+        if (aim != null) Target = aim.Transform.Position;
+        if (World.Find("Player") == null) return;
+
+        anglechange += 1f;
+        if (anglechange > 2f) anglechange = 0f;
+        if (anglechange == 1f) anglechange = a_c_val_l;
+        if (anglechange == 2f) anglechange = a_c_val_r;
+
+        var from = Transform.Position + new Vector3(0f, 0f, anglechange);
+        GetComponent<Rigidbody>()?.AddForce((Target - from) * projectileSpeed, ForceMode.Force);
     }
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        Destroy(GameObject);
+        if (collision.GameObject.Name != "Player" || Gun.enemyDeathConform) return;
+        if (World.FindWithTag("myActionCam") == null)
+        {
+            int damage = DamageIn(World.Scenes.ActiveName);
+            UserInterface.healthOfPlayer -= damage;
+        }
+        if (UserInterface.healthOfPlayer > 0) return;
+        if (sparkbullet != null) Spawn(sparkbullet, Transform.Position, Quaternion.Identity);
+        if (!UserInterface.levelCompBool) World.Find("User Interface")?.GetComponent<UserInterface>()?.LevelFailDelayFun();
     }
+
+    /// <summary>Health a projectile takes from the player in each mission.</summary>
+    private static int DamageIn(string scene) => scene switch
+    {
+        "Level1" or "Level3" => 3,
+        "Level2" => 1,
+        "Level4" or "Level5" => 2,
+        _ => 0,
+    };
 }
 #pragma warning restore CS8981

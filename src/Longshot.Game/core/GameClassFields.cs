@@ -17,5 +17,6 @@ public static class GameClassFields
         ClassFields.Register(typeof(Longshot.Game.Weapon.GunHanddle));
         ClassFields.Register(typeof(Longshot.Game.Weapon.FPSController));
         ClassFields.Register(typeof(Longshot.Game.Weapon.BulletsManager));
+        ClassFields.Register(typeof(Longshot.Game.Actors.dronebulletmanage));
     }
 }

@@ -13,6 +13,7 @@ public sealed class StartManagerLevelone : Component
     private const float StepInterval = 0.05f;
     private const float StepSize = 0.01f;
     private const float HandoverAlpha = 0.35f;
+    private const int RifleCount = 6;
 
     public GameObject? gamePlay;
     public GameObject? player;
@@ -22,17 +23,40 @@ public sealed class StartManagerLevelone : Component
     public GameObject?[] gun = [];
     public AudioSource? bgmusic;
 
+    private bool _handedOver;
+
     protected override void Start()
     {
+        if (imgColor != null) clrww = imgColor.color;
+        ScheduleRepeating(nameof(qwee), FirstStepDelay, StepInterval);
+        var bg = World.Find("BG");
+        bgmusic = bg?.GetComponent<AudioSource>();
+        if (bgmusic != null) bgmusic.volume = World.Saved().music;
     }
 
     /// <summary>One fade step.</summary>
     public void qwee()
     {
+        if (_handedOver) return;
+        // An overlay that starts clear hands over at the first step too; waiting on it would never start play.
+        if (clrww.A > HandoverAlpha) clrww = clrww with { A = clrww.A - StepSize };
+        else GamePlayActive();
+        if (imgColor != null) imgColor.color = clrww;
     }
 
     /// <summary>The handover: gameplay, rifles and player on; the opening is over.</summary>
     public void GamePlayActive()
     {
+        if (_handedOver) return;
+        _handedOver = true;
+        gamePlay?.SetActive(true);
+        // A shorter list arms what it has rather than stopping the handover half-way.
+        for (int i = 0; i < RifleCount && i < gun.Length; i++)
+        {
+            var rifle = gun[i]?.GetComponent<Weapon.Gun>();
+            if (rifle != null) rifle.Enabled = true;
+        }
+        player?.SetActive(true);
+        Destroy(GameObject);
     }
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Tests.Levels;
+
+public sealed class EndPointTests : IDisposable
+{
+    private readonly LevelSceneFixture _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    /// <summary>A scene with the escape point at the origin and the named objects far away, play started.</summary>
+    private GameHost Escape(string scene, params string[] escapers)
+    {
+        string objects = "  - name: Exit\n    components:\n      - type: EndPoint\n";
+        foreach (var name in escapers) objects += $"  - name: {name}\n    position: [50, 0, 0]\n";
+        _content.Scene(scene, objects);
+        var host = _content.Launch(scene);
+        host.RunSeconds(2.1f);
+        host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
+        return host;
+    }
+
+    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
+
+    [Fact]
+    public void In_the_first_mission_the_soldier_within_two_units_fails_at_once_and_vanishes()
+    {
+        var host = Escape("Level1", "Soldier");
+        var world = host.World;
+        world.Find("Soldier")!.Transform.Position = new Vector3(2.05f, 0, 0);
+        host.RunSeconds(1f);
+        Assert.False(FailShown(world));
+
+        world.Find("Soldier")!.Transform.Position = new Vector3(0, 0, 1.9f);
+        host.Step();
+        Assert.True(FailShown(world));
+        Assert.True(UserInterface.levelFailBool);
+        Assert.Null(world.Find("Soldier"));
+        Assert.Equal(0f, world.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("Level2", "Driver")]
+    [InlineData("Level3", "Driver")]
+    [InlineData("Level4", "AatankWadi_1")]
+    [InlineData("Level4", "AatankWadi_2")]
+    [InlineData("Level5", "Front_Back")]
+    public void Elsewhere_an_escaper_within_one_unit_fails_the_mission_two_seconds_later(string scene, string escaper)
+    {
+        var host = Escape(scene, "Driver", "AatankWadi_1", "AatankWadi_2", "Front_Back", "Soldier");
+        var world = host.World;
+        world.Find("Soldier")!.Transform.Position = Vector3.Zero;   // only the first mission's escaper
+        world.Find(escaper)!.Transform.Position = new Vector3(0.9f, 0, 0);
+        host.RunSeconds(1.9f);
+        Assert.False(FailShown(world));
+        host.RunSeconds(0.3f);
+        Assert.True(FailShown(world));
+        Assert.Single(world.AllObjects(), o => o.Name == "FailPanel(Clone)");
+    }
+
+    [Fact]
+    public void Other_scenes_have_no_escape()
+    {
+        var host = Escape("Level9", "Soldier", "Driver");
+        host.World.Find("Soldier")!.Transform.Position = Vector3.Zero;
+        host.World.Find("Driver")!.Transform.Position = Vector3.Zero;
+        host.RunSeconds(3f);
+        Assert.False(FailShown(host.World));
+    }
+}
