@@ -1,0 +1,53 @@
+using System.Globalization;
+using Longshot.Engine;
+
+namespace Longshot.Game.Menu;
+
+/// <summary>
+/// The control help in a mission's corner: the desktop controls and the action camera's preset, which F
+/// steps through (each preset in turn, then random presets, then the first again).
+/// </summary>
+public sealed partial class HowTo : Component
+{
+    public const string RandomPresets = "Random Presets";
+
+    public const string Controls =
+        "\n  How to play\n\n" +
+        "   - Look around :Move Mouse\n" +
+        "   - Shoot :Left Click\n" +
+        "   - Scope up/down :Right Click\n" +
+        "   - Zoom :Mouse Wheel\n" +
+        "   - Hold Breath :Hold Left Shift\n" +
+        "   - Switch Rifle :Q\n" +
+        "   - Pause :Escape\n" +
+        "   - Change Bullet Camera :F\n     ";
+
+    public string presetname = RandomPresets;
+
+    private static readonly GuiStyle Style = new(16, TextAnchor.UpperLeft);
+
+    /// <summary>The help text as drawn: the controls, then the current preset.</summary>
+    public string HelpText => Controls + presetname;
+
+    protected override void Update()
+    {
+        if (!World.Input.GetKeyDown("f") || !TryGetPresets(out int index, out int count)) return;
+        int next = NextPreset(index, count, out presetname);
+        SetPresetIndex(next);
+    }
+
+    protected override void OnGui() => World.Gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
+
+    /// <summary>The preset after <paramref name="index"/> of <paramref name="count"/>: -1 (random) once past the last.</summary>
+    public static int NextPreset(int index, int count, out string name)
+    {
+        int next = index + 1;
+        if (next >= count)
+        {
+            name = RandomPresets;
+            return -1;
+        }
+        name = "Preset " + next.ToString(CultureInfo.InvariantCulture);
+        return next;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Longshot.Game.Menu;
+
+// Where the main menu reaches parts of the game built by others: the ad service and the gun and bullet
+// stores behind panels 1 and 6. Each does nothing until its part exists and fills it in.
+public sealed partial class Main_menu_script
+{
+    // Ad service: banner, medium rectangle, interstitial (shown only when one is ready) and rewarded video.
+    private void ShowBanner() { }
+    private void HideBanner() { }
+    private void ShowMediumRectangle() { }
+    private void HideMediumRectangle() { }
+    private void ShowInterstitial() { }
+    private void RequestRewardedVideo() { }
+
+    // Gun store (panel 1): hide every gun on leaving for the bullet store or the level list; show the last
+    // selected gun on coming back from the bullet store.
+    private void GunStoreHideAll() { }
+    private void GunStoreShowLast() { }
+
+    // Bullet store (panel 6): show the last selected bullet on entering; hide every bullet on leaving.
+    private void BulletStoreShowLast() { }
+    private void BulletStoreHideAll() { }
+}

@@ -1,0 +1,15 @@
+namespace Longshot.Game.Menu;
+
+// Where the mission-map menu reaches its six-gun store, built in its store part. Each does nothing until
+// that part fills it in.
+public sealed partial class menu
+{
+    // At the menu's start: buy and next buttons by ownership, the first gun's bars, the wallet label.
+    private void SetUpStore() { }
+
+    // On entering the store view: the first gun's detail, its marks and the owned mark by the store flag.
+    private void EnterStoreView() { }
+
+    // Leaving the store for the title view: the chosen gun goes back to the first.
+    private void ResetStoreGun() { }
+}
