@@ -7,10 +7,13 @@ namespace Longshot.Game.Mission;
 public sealed partial class UserInterface
 {
     // The rifle's class-wide flag, set while the mission's deciding shot is under way.
-    private static bool DecidingShotUnderway => false;
+    private static bool DecidingShotUnderway => Longshot.Game.Weapon.Gun.enemyDeathConform;
 
     // The gun handler hides the rifles when the mission fails.
-    private void HideRifles() { }
+    private void HideRifles()
+    {
+        if (Longshot.Game.Weapon.GunHanddle.Insatnce is { IsDestroyed: false } handler) handler.HideGuns();
+    }
 
     // The action camera drops the target it was following.
     private static void ClearActionCameraTarget(GameObject actionCamera) => _ = actionCamera;

@@ -13,7 +13,7 @@ public sealed partial class UserInterface
     private void HideMediumRectangle() { }
 
     // The rifle's class-wide zoom flag goes false whenever a panel covers the view.
-    private void StopRifleZoom() { }
+    private void StopRifleZoom() => Longshot.Game.Weapon.Gun.Zooming = false;
 
     // The spawned panel's canvas bridge shows the level caption.
     private void ShowPanelLevel(string caption)

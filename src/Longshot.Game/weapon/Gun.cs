@@ -23,6 +23,8 @@ public partial class Gun : Component
     /// <summary>Saved bullet selections that the first scenes replace by a random pick of the three starters.</summary>
     private static readonly int[] StarterBulletSelections = [0, 1, 5];
     private const int FirstSceneWithChosenBullet = 3;
+    private const string MuzzleMarker = "Muzzle";
+    private const string ShellMarker = "ShellPoint";
 
     public bool Active = true;
     public Transform? BulletTransform;
@@ -100,6 +102,9 @@ public partial class Gun : Component
         Schedule(nameof(Vol), 1f);
         GunAnimation = GetComponent<Animation>() ?? GetComponentInChildren<Animation>(true);
         if (GunAnimation != null) GunAnimation.cullingType = AnimationCullingType.AlwaysAnimate;
+        BulletTransform ??= Transform.FindDeep(MuzzleMarker);
+        ShellSpawn ??= Transform.FindDeep(ShellMarker);
+        SetLayerBelow(Transform, GameObject.Layer);
         FPSmotor = Transform.Root.GameObject.GetComponentInChildren<FPSController>(true);
         Zooming = false;
         audiosource = GetComponent<AudioSource>();
@@ -135,10 +140,19 @@ public partial class Gun : Component
         if (NormalCamera != null) NormalCamera.fieldOfView = fovTemp;
     }
 
+    // The model built beneath the rifle draws on the rifle's layer, so the rifle-view camera can pick it out.
+    private static void SetLayerBelow(Transform parent, int layer)
+    {
+        foreach (var child in parent.Children)
+        {
+            child.GameObject.Layer = layer;
+            SetLayerBelow(child, layer);
+        }
+    }
+
     private void ChooseSpecialBullet()
     {
-        var manager = BulletsManager.instance;
-        if (manager == null) return;
+        if (BulletsManager.instance is not { IsDestroyed: false } manager) return;
         int selected = World.Saved().lastSelectedBullet;
         if (World.Scenes.ActiveIndex >= FirstSceneWithChosenBullet || Array.IndexOf(StarterBulletSelections, selected) < 0)
         {

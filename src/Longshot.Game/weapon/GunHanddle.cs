@@ -38,9 +38,27 @@ public sealed class GunHanddle : Component
             foreach (var gun in Guns) gun?.SetActive(false);
         }
         if (Guns.Length == 0 || index < 0 || index >= Guns.Length || Guns[index] == null) return;
+        var previous = CurrentGun;
         GunIndex = index;
         CurrentGun = Guns[index];
+        ArmLikePrevious(CurrentGun, previous);
         CurrentGun.SetActive(true);
+    }
+
+    /// <summary>
+    /// Only the rifle armed at start is given the view camera; a rifle switched to later takes the camera, its
+    /// unzoomed field of view and the shared HUD (zoom slider, in-play HUD) from the rifle it replaces.
+    /// </summary>
+    private void ArmLikePrevious(Gun gun, Gun? previous)
+    {
+        if (gun.NormalCamera == null && (previous?.NormalCamera ?? FPScamera) is { } camera)
+        {
+            gun.NormalCamera = camera;
+            gun.fovTemp = previous?.NormalCamera != null ? previous.fovTemp : camera.fieldOfView;
+        }
+        if (previous == null || previous == gun) return;
+        gun.zoomDelt ??= previous.zoomDelt;
+        gun.gamePlay ??= previous.gamePlay;
     }
 
     /// <summary>Activates the next rifle, wrapping to the first.</summary>
@@ -59,7 +77,10 @@ public sealed class GunHanddle : Component
     public void Shoot()
     {
         if (CurrentGun == null) return;
-        Gunfire = true;
+        // Only a round that left the rifle is a shot the scenarios hear: a call during the cooldown is not.
+        float lastShot = CurrentGun.timefire;
+        FireRifle(CurrentGun);
+        if (CurrentGun.timefire != lastShot) Gunfire = true;
     }
 
     public void Zoom() => CurrentGun?.Zoom();
@@ -90,7 +111,13 @@ public sealed class GunHanddle : Component
 
     public void Reload()
     {
+        if (CurrentGun != null) ReloadRifle(CurrentGun);
     }
+
+    // The rifle's firing part: its shot and its reload request.
+    private static void FireRifle(Gun gun) => _ = gun;
+
+    private static void ReloadRifle(Gun gun) => _ = gun;
 
     public void ZoomAdjust(int delta) => CurrentGun?.ZoomDelta(delta);
 
