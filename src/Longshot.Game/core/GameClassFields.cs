@@ -20,5 +20,7 @@ public static class GameClassFields
         ClassFields.Register(typeof(Longshot.Game.Actors.dronebulletmanage));
         ClassFields.Register(typeof(Longshot.Game.Menu.Main_menu_script));
         ClassFields.Register(typeof(Longshot.Game.Menu.menu));
+        ClassFields.Register(typeof(Longshot.Game.Menu.GunSelectionController));
+        ClassFields.Register(typeof(Longshot.Game.Menu.BulletSelectionController));
     }
 }
