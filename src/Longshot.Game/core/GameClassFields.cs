@@ -22,5 +22,6 @@ public static class GameClassFields
         ClassFields.Register(typeof(Longshot.Game.Menu.menu));
         ClassFields.Register(typeof(Longshot.Game.Menu.GunSelectionController));
         ClassFields.Register(typeof(Longshot.Game.Menu.BulletSelectionController));
+        ClassFields.Register(typeof(Longshot.Game.Ads.AdServiceScript));
     }
 }

@@ -1,0 +1,8 @@
+namespace Longshot.Game.Ads;
+
+/// <summary>Where a banner or medium rectangle sits on the screen.</summary>
+public enum AdPosition
+{
+    TopLeft,
+    BottomRight,
+}

@@ -1,0 +1,26 @@
+using Longshot.Game.Menu;
+
+namespace Longshot.Game.Ads;
+
+// Where rewards reach parts of the game built by others: the gun and bullet stores, the endless mode's
+// health bar and the main menu's endless unlock. The first three do nothing until their parts exist.
+public sealed partial class AdServiceScript
+{
+    // Gun store: mark the shown gun owned.
+    private void UnlockShownGun() { }
+
+    // Bullet store: mark the shown bullet type owned.
+    private void UnlockShownBullet() { }
+
+    // Endless health bar: full health, play resumes.
+    private void GiveNewLife() { }
+
+    // Main menu: when it asked for the endless-unlock video, unlock and open the endless mode; true if it did.
+    private static bool UnlockEndlessIfAsked()
+    {
+        if (Main_menu_script.instance is not { IsDestroyed: false, iswatchendboolre: true } menu) return false;
+        menu.iswatchenlessunlock = true;
+        menu.loading_Endless();
+        return true;
+    }
+}

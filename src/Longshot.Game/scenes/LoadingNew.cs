@@ -1,0 +1,4 @@
+namespace Longshot.Game.Scenes;
+
+/// <summary>The loading bar of the loading screen.</summary>
+public sealed class LoadingNew : LoadingBar;
