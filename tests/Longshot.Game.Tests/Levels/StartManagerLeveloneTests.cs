@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Levels;
 
@@ -24,15 +25,19 @@ public sealed class StartManagerLeveloneTests : IDisposable
                     gamePlay: Gameplay
                     player: Player
                     imgColor: Opening/Overlay
+                    gun: [Rifles/R0, Rifles/R1, Rifles/R2, Rifles/R3, Rifles/R4, Rifles/R5]
                 children:
                   - name: Overlay
                     components:
                       - type: Image
                         color: [0.1, 0.2, 0.3, {a}]
-
-            """ + bg);
+              - name: Rifles
+                children:
+            """ + "\n" + string.Concat(Enumerable.Range(0, 6).Select(i => $"    - name: R{i}\n      components:\n        - {{ type: Gun, enabled: false }}\n")) + bg);
         return _content.Launch("Opening", before);
     }
+
+    private static List<Gun> Rifles(World world) => world.Find("Rifles")!.GetComponentsInChildren<Gun>(true);
 
     [Theory]
     [InlineData(1.0f, 5.25f, 5.4f)]   // 66 steps of 0.01 from 2 s on, the 67th hands over
@@ -48,11 +53,13 @@ public sealed class StartManagerLeveloneTests : IDisposable
         Assert.NotNull(world.Find("Opening"));
         Assert.Null(world.Find("Gameplay"));
         Assert.Null(world.Find("Player"));
+        Assert.All(Rifles(world), g => Assert.False(g.Enabled));
 
         host.RunSeconds(after - before);
         Assert.NotNull(world.Find("Gameplay"));
         Assert.NotNull(world.Find("Player"));
         Assert.Null(world.Find("Opening"));
+        Assert.All(Rifles(world), g => Assert.True(g.Enabled));
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f).R, overlay.color.R);
         if (alpha > 0.35f) Assert.InRange(overlay.color.A, 0.335f, 0.35f);
     }
