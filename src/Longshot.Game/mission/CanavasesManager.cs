@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Mission;
 
@@ -18,6 +19,9 @@ public sealed class CanavasesManager : Component
     private static UserInterface? Mission => UserInterface.instance;
 
     protected override void Awake() => instance = this;
+
+    /// <summary>The objective panel's start button: play begins.</summary>
+    public void Gamestart() => Mission?.Gamestart();
 
     public void Home() => Mission?.home();
 
@@ -46,7 +50,7 @@ public sealed class CanavasesManager : Component
     public void WatchVideoToDoubleReward() => RewardedVideo("DoubleReward");
 
     /// <summary>The fire button.</summary>
-    public void ShootFire() { }
+    public void ShootFire() => GunHanddle.Insatnce?.Shoot();
 
     public void ShowLevelNo()
     {
