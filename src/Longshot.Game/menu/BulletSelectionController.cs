@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Ads;
 using Longshot.Game.Core;
 
 namespace Longshot.Game.Menu;
@@ -19,7 +20,6 @@ public sealed class BulletSelectionController : Component
     public GameObject? BuyBtn;
     public GameObject? watchVideo;
     public GameObject? NextBtn;
-    public AudioSource? btnsound;
 
     protected override void Start() => instance = this;
 
@@ -28,22 +28,57 @@ public sealed class BulletSelectionController : Component
         bullet == 0 || (StoreShelf.IsBullet(bullet) && world.Saved().GetBulletPurchased(bullet) == 1);
 
     /// <summary>Shows bullet type <paramref name="bullet"/> and makes it the one the next mission fires.</summary>
+    /// <remarks>The normal bullet (type 0) leaves the price label as it was; other numbers do nothing.</remarks>
     public void SetBulletsProperties(int bullet)
     {
+        if (!StoreShelf.IsBullet(bullet)) return;
+        var saved = World.Saved();
+        bulletNumber = bullet;
+        saved.lastSelectedBullet = bullet;
+        saved.ClickedBullet = bullet;
+        HideAllBullets();
+        if (bullet < Bullets.Length) Bullets[bullet]?.SetActive(true);
+        bool owned = IsOwned(World, bullet);
+        BuyBtn?.SetActive(!owned);
+        watchVideo?.SetActive(!owned);
+        NextBtn?.SetActive(owned);
+        if (bullet > 0 && prices != null) prices.text = StoreShelf.Label(StoreShelf.BulletPrice(bullet));
     }
 
-    /// <summary>Buys the shown type when the cash covers its price; nothing opens when it does not.</summary>
+    /// <summary>
+    /// Buys the shown type when the cash is at least its price; nothing opens when it is short, and an owned type
+    /// is not charged again. The shelf is shown again either way.
+    /// </summary>
     public void PurchaseBullet()
     {
+        var saved = World.Saved();
+        int bullet = saved.ClickedBullet;
+        if (bullet >= 1 && StoreShelf.IsBullet(bullet) && !IsOwned(World, bullet))
+        {
+            int price = StoreShelf.BulletPrice(bullet);
+            if (StoreShelf.CanPay(saved.Cash, price))
+            {
+                saved.Cash -= price;
+                saved.SetBulletPurchased(bullet, 1);
+            }
+        }
+        SetBulletsProperties(bullet);
     }
 
+    /// <summary>Asks the ad service for a rewarded video that unlocks the shown type.</summary>
     public void WatchVideoToUnlockBullet()
     {
+        World.Saved().AdPurpose = AdServiceScript.UnlockBullet;
+        AdServiceScript.Get(World)?.ShowRewardBasedVideo();
     }
 
-    /// <summary>The rewarded video was watched: the shown type becomes owned.</summary>
+    /// <summary>The rewarded video was watched: the shown type becomes owned (type 0 is owned already).</summary>
     public void VideoAffectPurchaseBullet()
     {
+        var saved = World.Saved();
+        int bullet = saved.ClickedBullet;
+        if (bullet >= 1 && StoreShelf.IsBullet(bullet)) saved.SetBulletPurchased(bullet, 1);
+        SetBulletsProperties(bullet);
     }
 
     public void HideAllBullets()

@@ -28,6 +28,8 @@ public sealed class GunSelection : Component
 
     protected override void OnEnable()
     {
+        var saved = World.Saved();
+        if (!saved.Has(SavedKeys.Gun)) saved.Gun = 1;
     }
 
     public void Gun1click(int indicator) => Pick(1, indicator);
@@ -38,9 +40,43 @@ public sealed class GunSelection : Component
     /// <summary>Buys the picked gun when the cash is at least its price.</summary>
     public void OnBuybtnClick()
     {
+        var saved = World.Saved();
+        int gun = saved.Gun;
+        if (gun is >= 2 and <= 4 && saved.GetGununlock(gun - 1) != 1)
+        {
+            int price = Prices[gun - 2];
+            if (StoreShelf.CanPay(saved.Cash, price))
+            {
+                saved.Cash -= price;
+                saved.SetGununlock(gun - 1, 1);
+                buybtn?.SetActive(false);
+                PriceTag(gun)?.SetActive(false);
+            }
+        }
+        ClickSound();
     }
 
     private void Pick(int gun, int indicator)
     {
+        var saved = World.Saved();
+        saved.Gun = gun;
+        GameObject?[] shown = [Gun1, Gun2, Gun3, Gun4];
+        for (int i = 0; i < shown.Length; i++) shown[i]?.SetActive(i == gun - 1);
+        foreach (var indicators in (ReadOnlySpan<GameObject?[]>)[Damage, Range, Stability, MaxZoom])
+        {
+            for (int i = 0; i < indicators.Length; i++) indicators[i]?.SetActive(i == indicator);
+        }
+        bool owned = gun == 1 || saved.GetGununlock(gun - 1) == 1;
+        buybtn?.SetActive(!owned);
+        for (int other = 2; other <= 4; other++) PriceTag(other)?.SetActive(!owned && other == gun);
+        ClickSound();
+    }
+
+    // Price tags of guns 2, 3 and 4.
+    private GameObject? PriceTag(int gun) => gun switch { 2 => price1, 3 => price2, 4 => price3, _ => null };
+
+    private void ClickSound()
+    {
+        if (World.Saved().ButtonSoundsOn) btnclick?.Play();
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Ads;
 using Longshot.Game.Core;
 
 namespace Longshot.Game.Menu;
@@ -38,21 +39,67 @@ public sealed class GunSelectionController : Component
     /// <summary>Shows gun <paramref name="gun"/> and makes it the one the next mission arms; other numbers do nothing.</summary>
     public void SetGunsProperties(int gun)
     {
+        if (!StoreShelf.IsGun(gun)) return;
+        var saved = World.Saved();
+        gunNumber = gun;
+        saved.lastSelectedGun = gun;
+        for (int i = 0; i < gunButtons.Length; i++)
+        {
+            if (gunButtons[i]?.GetComponent<Image>() is { } tint) tint.color = i == gun ? Shown : Color.White;
+        }
+        saved.ClickedGun = gun;
+        if (saved.ButtonSoundsOn) btnsound?.Play();
+        HideAllGuns();
+        if (gun < guns.Length) guns[gun]?.SetActive(true);
+        bool owned = IsOwned(World, gun);
+        BuyBtn?.SetActive(!owned);
+        watchVideo?.SetActive(!owned);
+        NextBtn?.SetActive(owned);
+        if (prices != null) prices.text = StoreShelf.Label(StoreShelf.GunPrice(gun));
+        for (int bar = 0; bar < gunProperties.Length && bar < 4; bar++)
+        {
+            if (gunProperties[bar] is { } fill) fill.fillAmount = StoreShelf.GunBar(gun, bar);
+        }
     }
 
-    /// <summary>Buys the shown gun when the cash covers its price; otherwise opens the not-enough-coins window.</summary>
+    /// <summary>
+    /// Buys the shown gun when the cash is at least its price; otherwise opens the not-enough-coins window. An
+    /// owned gun is not charged again. The shelf is shown again either way.
+    /// </summary>
     public void PurchaseGun()
     {
+        var saved = World.Saved();
+        int gun = saved.ClickedGun;
+        if (gun >= 1 && StoreShelf.IsGun(gun) && !IsOwned(World, gun))
+        {
+            int price = StoreShelf.GunPrice(gun);
+            if (!StoreShelf.CanPay(saved.Cash, price))
+            {
+                ShowLessCoinsWindow();
+            }
+            else
+            {
+                saved.Cash -= price;
+                saved.SetGunPurchased(gun, 1);
+            }
+        }
+        SetGunsProperties(gun);
     }
 
     /// <summary>Asks the ad service for a rewarded video that unlocks the shown gun.</summary>
     public void WatchVideo()
     {
+        World.Saved().AdPurpose = AdServiceScript.UnlockGun;
+        AdServiceScript.Get(World)?.ShowRewardBasedVideo();
     }
 
-    /// <summary>The rewarded video was watched: the shown gun becomes owned.</summary>
+    /// <summary>The rewarded video was watched: the shown gun becomes owned (gun 0 is owned already).</summary>
     public void WatchVideoEffects()
     {
+        var saved = World.Saved();
+        int gun = saved.ClickedGun;
+        if (gun >= 1 && StoreShelf.IsGun(gun)) saved.SetGunPurchased(gun, 1);
+        SetGunsProperties(gun);
     }
 
     public void ShowLessCoinsWindow() => lessCoins?.SetActive(true);
@@ -69,5 +116,9 @@ public sealed class GunSelectionController : Component
     /// <summary>Writes the shown gun, when owned, into "Gun" as its number plus one.</summary>
     public void Equipping()
     {
+        if (IsOwned(World, gunNumber)) World.Saved().Gun = gunNumber + 1;
     }
+
+    /// <summary>Tint of the shown gun's selection button.</summary>
+    private static readonly Color Shown = new(1f, 0f, 0f);
 }
