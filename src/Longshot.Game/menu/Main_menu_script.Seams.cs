@@ -5,12 +5,12 @@ namespace Longshot.Game.Menu;
 public sealed partial class Main_menu_script
 {
     // Ad service: banner, medium rectangle, interstitial (shown only when one is ready) and rewarded video.
-    private void ShowBanner() { }
-    private void HideBanner() { }
-    private void ShowMediumRectangle() { }
-    private void HideMediumRectangle() { }
-    private void ShowInterstitial() { }
-    private void RequestRewardedVideo() { }
+    private void ShowBanner() => Longshot.Game.Ads.AdServiceScript.Get(World)?.test_banner_small();
+    private void HideBanner() => Longshot.Game.Ads.AdServiceScript.Get(World)?.hideBanner();
+    private void ShowMediumRectangle() => Longshot.Game.Ads.AdServiceScript.Get(World)?.test_MediumRectangle();
+    private void HideMediumRectangle() => Longshot.Game.Ads.AdServiceScript.Get(World)?.hideLargeBanner();
+    private void ShowInterstitial() => Longshot.Game.Ads.AdServiceScript.Get(World)?.ShowInterstitial();
+    private void RequestRewardedVideo() => Longshot.Game.Ads.AdServiceScript.Get(World)?.ShowRewardBasedVideo();
 
     // Gun store (panel 1): hide every gun on leaving for the bullet store or the level list; show the last
     // selected gun on coming back from the bullet store.

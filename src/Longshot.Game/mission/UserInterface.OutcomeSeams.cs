@@ -19,5 +19,5 @@ public sealed partial class UserInterface
     private static void ClearActionCameraTarget(GameObject actionCamera) => _ = actionCamera;
 
     // The ad service shows a rewarded video for the purpose in "AdPurpose".
-    private void ShowRewardBasedVideo() { }
+    private void ShowRewardBasedVideo() => Longshot.Game.Ads.AdServiceScript.Get(World)?.ShowRewardBasedVideo();
 }

@@ -6,11 +6,11 @@ namespace Longshot.Game.Mission;
 public sealed partial class UserInterface
 {
     // Ad service: interstitial, small banner and medium rectangle.
-    private void ShowInterstitial() { }
-    private void ShowBanner() { }
-    private void ShowMediumRectangle() { }
-    private void HideBanner() { }
-    private void HideMediumRectangle() { }
+    private void ShowInterstitial() => Longshot.Game.Ads.AdServiceScript.Get(World)?.ShowInterstitial();
+    private void ShowBanner() => Longshot.Game.Ads.AdServiceScript.Get(World)?.test_banner_small();
+    private void ShowMediumRectangle() => Longshot.Game.Ads.AdServiceScript.Get(World)?.test_MediumRectangle();
+    private void HideBanner() => Longshot.Game.Ads.AdServiceScript.Get(World)?.hideBanner();
+    private void HideMediumRectangle() => Longshot.Game.Ads.AdServiceScript.Get(World)?.hideLargeBanner();
 
     // The rifle's class-wide zoom flag goes false whenever a panel covers the view.
     private void StopRifleZoom() => Longshot.Game.Weapon.Gun.Zooming = false;
