@@ -95,6 +95,8 @@ public partial class Gun : Component
     protected override void Start()
     {
         instance = this;
+        // A bullet manager placed after the rifle in the scene is awake by now.
+        if (Bullets2 == null) ChooseSpecialBullet();
         World.Saved().Delete(SavedKeys.AmmoFired);
         tempZoom = false;
         Temp();
