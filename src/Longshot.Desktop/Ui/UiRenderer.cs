@@ -34,7 +34,6 @@ public sealed class UiRenderer
         int screenHeight = GetScreenHeight();
         foreach (var canvas in ui.Canvases)
         {
-            float scale = canvas.ScaleFactor;
             foreach (var graphic in canvas.Graphics)
             {
                 if (!graphic.IsActiveAndEnabled) continue;
@@ -49,7 +48,8 @@ public sealed class UiRenderer
                         DrawImage(image, rect, color, textures);
                         break;
                     case Text text when text.text.Length > 0:
-                        DrawTextIn(text.text, rect, text.fontSize * scale, text.alignment, color, text.bold, wrap: false);
+                        // Text follows its element's scale too, so it shrinks and grows with pulsing buttons.
+                        DrawTextIn(text.text, rect, text.fontSize * text.GetScreenScale(), text.alignment, color, text.bold, wrap: false);
                         break;
                 }
             }

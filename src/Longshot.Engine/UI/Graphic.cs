@@ -19,4 +19,7 @@ public abstract class Graphic : Component
 
     /// <summary>Where to draw, in screen pixels (origin bottom left).</summary>
     public ScreenRect GetScreenRect() => UiLayout.Of(Transform).Rect;
+
+    /// <summary>Screen pixels per unit of this element's own space, vertically: the canvas scale times the local scales down to it.</summary>
+    public float GetScreenScale() => MathF.Abs(UiLayout.Of(Transform).Scale.Y);
 }

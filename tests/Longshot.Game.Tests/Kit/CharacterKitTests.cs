@@ -78,7 +78,10 @@ public class CharacterKitTests
         var world = KitWorld.Create();
         var human = CharacterFactory.Build(world, "Soldier").Transform;
         var dog = CharacterFactory.Build(world, "Dog").Transform;
-        foreach (string name in world.Animation.Clips.Names())
+        // Clips read from data files animate interface elements, not characters.
+        var dataDir = Path.Combine(GameBoot.ContentRoot, "animations");
+        var fileClips = Directory.Exists(dataDir) ? Directory.GetFiles(dataDir, "*.yaml").Select(Path.GetFileNameWithoutExtension).ToHashSet() : [];
+        foreach (string name in world.Animation.Clips.Names().Where(n => !fileClips.Contains(n)))
         {
             var clip = world.Animation.Clips.Get(name);
             if (clip.Curves.Count == 0 || clip.Name is "Idle" or "Shoot" or "Bolt" or "Reload") continue;
