@@ -89,6 +89,13 @@ public sealed partial class Main_menu_script
         HideBanner();
     }
 
+    /// <summary>Closes the endless video offer without watching.</summary>
+    public void HideEndlessOffer()
+    {
+        Rewardedpannelebd?.SetActive(false);
+        Click();
+    }
+
     public void rewardedloading_Endless()
     {
         RequestRewardedVideo();

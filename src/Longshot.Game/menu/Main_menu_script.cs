@@ -14,6 +14,9 @@ public sealed partial class Main_menu_script : Component
     public static Main_menu_script? instance;
     public static int menu_number;
 
+    /// <summary>Scene of the mission-map menu.</summary>
+    public const string MissionMapScene = "MissionMap";
+
     /// <summary>Panels by index: 0 main, 1 gun store, 2 level list, 3 loading, 4 and 5 dialogs, 6 bullet store.</summary>
     public GameObject?[] Menu = [];
     public AudioSource? audioSourceGo;
@@ -38,6 +41,8 @@ public sealed partial class Main_menu_script : Component
         if (saved.RemoveAD == 1) Removead?.SetActive(false);
         if (GameObject.GetComponent<AudioSource>() is { } own) audioSourceGo = own;
         if (audioSourceGo != null && deathSound.Length > 0) audioSourceGo.PlayOneShot(deathSound);
+        // The switch shows the saved state from the start, not only after a press.
+        if (soundslider != null) soundslider.value = saved.ButtonSoundsOn ? 1f : 0f;
         menu_number = 0;
         SetUpLevelList();
         ShowBanner();
@@ -136,6 +141,13 @@ public sealed partial class Main_menu_script : Component
     }
 
     public void Quit() => World.App.Quit();
+
+    /// <summary>Leaves for the mission-map menu scene.</summary>
+    public void OpenMissionMap()
+    {
+        Click();
+        World.Scenes.Load(MissionMapScene);
+    }
 
     /// <summary>The menu's click: only while click sounds are on ("Audiosound" 0).</summary>
     private void Click()
