@@ -39,6 +39,17 @@ public class GunSetupTests
         Assert.Equal("ShellPoint", a.ShellSpawn?.GameObject.Name);
     }
 
+    [Fact]
+    public void The_rig_arms_the_rifle_shown_last_in_the_gun_store()
+    {
+        var rig = new RigFixture(_ => Longshot.Game.Menu.GunSelectionController.gunNumber = 1).Run();
+        Assert.Equal(1, GunHanddle.gunnumber);
+        Assert.Same(rig.Rifles[1], rig.Handler.CurrentGun);
+        Assert.Same(rig.Camera, rig.Rifles[1].NormalCamera);
+        Assert.Same(rig.GunCams[1], rig.Look.GunView);
+        Assert.False(rig.Rifles[0].Active);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]
