@@ -23,5 +23,7 @@ public static class GameClassFields
         ClassFields.Register(typeof(Longshot.Game.Menu.GunSelectionController));
         ClassFields.Register(typeof(Longshot.Game.Menu.BulletSelectionController));
         ClassFields.Register(typeof(Longshot.Game.Ads.AdServiceScript));
+        ClassFields.Register(typeof(Longshot.Game.Ballistics.DisableBlood));
+        ClassFields.Register(typeof(Longshot.Game.Cameras.Deathcamstart));
     }
 }
