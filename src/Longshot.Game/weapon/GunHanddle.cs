@@ -115,9 +115,9 @@ public sealed class GunHanddle : Component
     }
 
     // The rifle's firing part: its shot and its reload request.
-    private static void FireRifle(Gun gun) => _ = gun;
+    private static void FireRifle(Gun gun) => gun.Shoot();
 
-    private static void ReloadRifle(Gun gun) => _ = gun;
+    private static void ReloadRifle(Gun gun) => gun.Reload();
 
     public void ZoomAdjust(int delta) => CurrentGun?.ZoomDelta(delta);
 

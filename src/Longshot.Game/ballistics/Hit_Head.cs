@@ -1,0 +1,22 @@
+using Longshot.Engine;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Ballistics;
+
+/// <summary>A part that must not be shot: striking it hurts the character and fails the mission (except in "Level3").</summary>
+public sealed class Hit_Head : AS_BulletHiter
+{
+    private const int DamageMultiplier = 3;
+    private const string ForgivingScene = "Level3";
+
+    public UserInterface? obj1;
+
+    public override void OnHit(RaycastHit hit, AS_Bullet bullet)
+    {
+        if (RootObject?.GetComponent<IBulletDamage>() is { } health)
+            health.ApplyDamage(DamageMultiplier * bullet.Damage, bullet.Transform.Forward * bullet.HitForce, 0);
+        base.OnHit(hit, bullet);
+        DestroyFirstBullet();
+        if (World.Scenes.ActiveName != ForgivingScene) (obj1 ?? UserInterface.instance)?.LevelFailDelayFuntwo();
+    }
+}
