@@ -7,7 +7,7 @@ namespace Longshot.Game.Ballistics;
 /// Hit points of a character that can be shot to pieces; at zero it is swapped for a dead-body copy standing
 /// exactly where it stood.
 /// </summary>
-public sealed class Status : Component
+public sealed class Status : Component, IBulletDamage
 {
     /// <summary>Dead-body variants.</summary>
     public Template?[] deadbody = [];
@@ -21,12 +21,12 @@ public sealed class Status : Component
     private const string ActionCameraName = "AS_ActionCamera";
 
     /// <summary>Takes <paramref name="damage"/>; a character already down takes nothing more.</summary>
-    public void ApplyDamage(int damage, Vector3 velosity, int deadIndex)
+    public void ApplyDamage(int damage, Vector3 push, int deathVariant)
     {
         if (hp <= 0) return;
         hp -= damage;
-        velositydamage = velosity;
-        if (hp <= 0) Dead(deadIndex);
+        velositydamage = push;
+        if (hp <= 0) Dead(deathVariant);
     }
 
     /// <summary>Replaces the character by its dead-body variant <paramref name="index"/>; without one it stays.</summary>

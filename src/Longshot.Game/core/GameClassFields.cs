@@ -25,5 +25,8 @@ public static class GameClassFields
         ClassFields.Register(typeof(Longshot.Game.Ads.AdServiceScript));
         ClassFields.Register(typeof(Longshot.Game.Ballistics.DisableBlood));
         ClassFields.Register(typeof(Longshot.Game.Cameras.Deathcamstart));
+        ClassFields.Register(typeof(Longshot.Game.Cameras.AS_ActionCamera));
+        ClassFields.Register(typeof(Longshot.Game.Cameras.myActionCam));
+        ClassFields.Register(typeof(Longshot.Game.Cameras.MyActionCamera));
     }
 }

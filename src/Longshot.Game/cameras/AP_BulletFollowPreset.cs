@@ -1,0 +1,44 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Ballistics;
+
+namespace Longshot.Game.Cameras;
+
+/// <summary>Rides just behind the bullet in deep slow motion, then stays with what it struck.</summary>
+public sealed class AP_BulletFollowPreset : AS_ActionPreset
+{
+    public override void Shoot(GameObject bullet)
+    {
+        if (ActionCam is { } cam)
+        {
+            cam.InAction = false;
+            Watch(cam, bullet);
+            cam.SetPosition(bullet.Transform.Position - bullet.Transform.Forward, false);
+        }
+        base.Shoot(bullet);
+    }
+
+    public override void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (BeforeStrike && ActionCam is { } cam)
+        {
+            Watch(cam, bullet.GameObject);
+            cam.ActionBullet(10f);
+            cam.SlowmotionNow(0.05f, 1f);
+            cam.Follow = true;
+        }
+        base.TargetDetected(bullet, target, point);
+    }
+
+    public override void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point)
+    {
+        if (ActionCam is { } cam)
+        {
+            cam.Follow = false;
+            cam.ObjectFollowing = target.GameObject;
+            cam.ActionBullet(5f);
+            cam.SlowmotionNow(0.05f, 1f);
+        }
+        base.TargetHited(bullet, target, point);
+    }
+}

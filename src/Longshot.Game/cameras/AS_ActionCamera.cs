@@ -1,0 +1,277 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Ballistics;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Cameras;
+
+/// <summary>
+/// The second scene camera that takes over the view while a bullet flies and strikes. Each bullet gets a preset
+/// (<see cref="GetPresets"/>) that moves this camera, picks what it follows and watches, switches it on for a
+/// hold time and asks for slow motion. Hold and slow-motion timers run on real time; while the camera is on
+/// every other camera stays off, and they come back when the action is cleared.
+/// </summary>
+public sealed class AS_ActionCamera : Component, IBulletActionCamera
+{
+    public AS_ActionPreset?[] ActionPresets = [];
+    public GameObject? ObjectLookAt;
+    public GameObject? ObjectFollowing;
+    /// <summary>Hold time of the current action, real seconds.</summary>
+    public float TimeDuration = 2f;
+    /// <summary>Slow-motion time, real seconds.</summary>
+    public float SlowTimeDuration = 2f;
+    /// <summary>-1: a random preset for each bullet; otherwise the preset to use.</summary>
+    public int PresetIndex;
+    public bool InAction;
+    public bool HitTarget;
+    public float timeTemp;
+    public float slowtimeTemp;
+    public bool[] cameraEnabledTemp = [];
+    public bool[] audiolistenerEnabledTemp = [];
+    public float timeScaleTarget = 1f;
+    public bool cameraTemp;
+    /// <summary>While set, the look-at object is followed too.</summary>
+    public bool Follow;
+    public float Length = 0.9f;
+    public float LengthOffset;
+    /// <summary>Share of the way to the target position covered each physics step (clamped to 0–1).</summary>
+    public float Damping = 10f;
+    public int IgnoreCameraLayer = 11;
+    public Light? SpotLight;
+    public Camera? MainCamera;
+    public Camera[] cams = [];
+    public Vector3 CameraOffset;
+    public Vector3 cameraPosition;
+    public Vector3 LookAtOffset;
+    public Vector3 lookAtPosition;
+
+    public static float initialFixedTimeStep;
+    public static float initialDeltaTimeStep = 1f;
+    public static float initialMaximumDeltaTime = 1f;
+
+    private const float EaseFactor = 0.5f;
+    private const float SettledGap = 0.001f;
+    private const int IgnoreRaycastLayer = 2;
+
+    private Camera? _camera;
+    /// <summary>Set by a slow-motion request; cleared once time is back at normal speed or someone else sets it.</summary>
+    private bool _easing;
+    private float _lastScaleWritten;
+    /// <summary>Physics step at normal speed while easing.</summary>
+    private float _baseStep;
+
+    /// <summary>The camera's own view.</summary>
+    private Camera? OwnCamera => _camera ??= GetComponent<Camera>();
+
+    /// <summary>Number of presets to choose from.</summary>
+    public int PresetCount => ActionPresets.Length;
+
+    /// <summary>A bullet-time controller owns the view and the clock while it exists; the action camera stays out.</summary>
+    public static bool BulletTimeRunning =>
+        myActionCam.ins is { IsDestroyed: false } || MyActionCamera.Instance is { IsDestroyed: false };
+
+    protected override void Start()
+    {
+        initialFixedTimeStep = World.Time.FixedDeltaTime;
+        initialDeltaTimeStep = World.Time.FrameDelta;
+        initialMaximumDeltaTime = World.Time.MaximumDeltaTime;
+        _baseStep = initialFixedTimeStep;
+        string scene = World.Scenes.ActiveName;
+        if (scene is "Level1" or "Level4") Schedule(nameof(ac), 0.1f);
+    }
+
+    /// <summary>Gives every preset this camera and makes this camera the one the spotlight follows.</summary>
+    public void ac()
+    {
+        foreach (var preset in ActionPresets) preset?.Initialize();
+        MainCamera = OwnCamera;
+    }
+
+    /// <summary>The preset for a new bullet; none when there are no presets.</summary>
+    public IBulletActionPreset? GetPresets()
+    {
+        if (ActionPresets.Length == 0) return null;
+        if (PresetIndex != -1 && PresetIndex >= 0 && PresetIndex < ActionPresets.Length) return ActionPresets[PresetIndex];
+        return ActionPresets[Random.Shared.Next(ActionPresets.Length)];
+    }
+
+    /// <summary>
+    /// Steps the preset choice: each preset in turn, then random (-1) after the last, then the first again.
+    /// Returns the new <see cref="PresetIndex"/> (the desktop's F key calls this).
+    /// </summary>
+    public int CyclePreset()
+    {
+        int next = PresetIndex + 1;
+        PresetIndex = next >= ActionPresets.Length ? -1 : next;
+        return PresetIndex;
+    }
+
+    /// <summary>Switches the camera on for <paramref name="actionduration"/> real seconds.</summary>
+    public void ActionBullet(float actionduration)
+    {
+        if (BulletTimeRunning) return;
+        TimeDuration = actionduration;
+        timeTemp = World.Time.RealTime;
+        setTarget();
+    }
+
+    public void setTarget()
+    {
+        if (BulletTimeRunning) return;
+        InAction = true;
+        CameraActive();
+        if (OwnCamera != null) OwnCamera.Enabled = true;
+        var listener = GetComponent<AudioListener>();
+        if (listener != null) listener.Enabled = true;
+    }
+
+    /// <summary>Eases time towards <paramref name="timescale"/> for <paramref name="slowduration"/> real seconds.</summary>
+    public void Slowmotion(float timescale, float slowduration)
+    {
+        if (BulletTimeRunning) return;
+        if (!_easing && World.Time.TimeScale > 0f) _baseStep = World.Time.FixedDeltaTime / World.Time.TimeScale;
+        timeScaleTarget = timescale;
+        SlowTimeDuration = slowduration;
+        slowtimeTemp = World.Time.RealTime;
+        _easing = true;
+        _lastScaleWritten = World.Time.TimeScale;
+    }
+
+    /// <summary>As <see cref="Slowmotion"/>, with the time scale set to <paramref name="timescale"/> at once.</summary>
+    public void SlowmotionNow(float timescale, float slowduration)
+    {
+        if (BulletTimeRunning) return;
+        Slowmotion(timescale, slowduration);
+        World.Time.TimeScale = timescale;
+        _lastScaleWritten = World.Time.TimeScale;
+    }
+
+    /// <summary>Sets where the camera goes; without <paramref name="blend"/> it is placed there at once.</summary>
+    public void SetPosition(Vector3 position, bool blend)
+    {
+        cameraPosition = position;
+        if (!blend) Transform.Position = position;
+        if (ObjectLookAt != null) CameraOffset.Z = ObjectLookAt.Transform.Position.Z - 0.05f;
+        cameraCollision();
+    }
+
+    /// <summary>Watches a fixed point instead of an object.</summary>
+    public void SetLookAtPosition(Vector3 pos)
+    {
+        lookAtPosition = pos;
+        ObjectLookAt = null;
+    }
+
+    /// <summary>Updates the follow and look-at points and keeps the camera on the near side of walls.</summary>
+    public void cameraCollision()
+    {
+        if (ObjectLookAt != null)
+        {
+            lookAtPosition = ObjectLookAt.Transform.Position;
+            if (Follow) ObjectFollowing = ObjectLookAt;
+        }
+        if (ObjectFollowing != null)
+        {
+            cameraPosition = ObjectFollowing.Transform.Position + SafeNormalize(CameraOffset) * (Length + LengthOffset);
+        }
+        Vector3 from = lookAtPosition + LookAtOffset;
+        float d = Vector3.Distance(from, cameraPosition);
+        float rayLength = d > 2f ? d : 3f;
+        int mask = ~(1 << IgnoreRaycastLayer);
+        if (World.Physics.Raycast(from, -Transform.Forward, out var hit, rayLength, mask)
+            && hit.GameObject != GameObject && hit.GameObject.Layer != IgnoreCameraLayer)
+        {
+            cameraPosition = hit.Point;
+        }
+    }
+
+    /// <summary>Switches every other camera and listener off, saving their state.</summary>
+    public void CameraActive()
+    {
+        if (cameraTemp) return;
+        cams = CameraSwitch.Find(World);
+        CameraSwitch.Save(cams, out cameraEnabledTemp, out audiolistenerEnabledTemp);
+        CameraSwitch.SwitchOff(cams);
+        cameraTemp = true;
+    }
+
+    /// <summary>Gives the cameras back the state saved when the action began (nothing when their number changed).</summary>
+    public void CameraRestore()
+    {
+        if (!cameraTemp) return;
+        cameraTemp = false;
+        cams = CameraSwitch.Find(World);
+        CameraSwitch.Restore(cams, cameraEnabledTemp, audiolistenerEnabledTemp);
+    }
+
+    /// <summary>Ends the action: nothing followed or watched, the other cameras back.</summary>
+    public void ClearTarget()
+    {
+        Follow = false;
+        HitTarget = false;
+        InAction = false;
+        ObjectLookAt = null;
+        ObjectFollowing = null;
+        LengthOffset = 0f;
+        LookAtOffset = Vector3.Zero;
+        CameraRestore();
+    }
+
+    protected override void Update()
+    {
+        if (UserInterface.pauseBool) return;
+        EaseTime();
+        float now = World.Time.RealTime;
+        if (now >= timeTemp + TimeDuration) ClearTarget();
+        if (now >= slowtimeTemp + SlowTimeDuration) timeScaleTarget = 1f;
+        if (cameraTemp)
+        {
+            foreach (var cam in cams)
+            {
+                if (cam != OwnCamera && !cam.IsDestroyed) cam.Enabled = false;
+            }
+        }
+        if (MainCamera != null && SpotLight != null) SpotLight.Enabled = MainCamera.Enabled;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (UserInterface.pauseBool || OwnCamera is not { Enabled: true }) return;
+        Transform.Position = Vector3.Lerp(Transform.Position, cameraPosition, Math.Clamp(Damping, 0f, 1f));
+        Vector3 target = lookAtPosition + LookAtOffset;
+        if (target != Transform.Position) Transform.LookAt(target);
+        cameraCollision();
+    }
+
+    /// <summary>
+    /// Halves the gap to the wanted time scale each frame and scales the physics step with it. The camera only
+    /// drives the clock for its own slow motion: once time is back at normal speed, or a panel or bullet time
+    /// has set the time scale since, it leaves the clock alone.
+    /// </summary>
+    private void EaseTime()
+    {
+        if (!_easing) return;
+        var time = World.Time;
+        if (BulletTimeRunning)
+        {
+            _easing = false;
+            return;
+        }
+        if (time.TimeScale != _lastScaleWritten)
+        {
+            // A panel froze or resumed the game: normal physics step for whatever speed comes next.
+            _easing = false;
+            time.FixedDeltaTime = _baseStep;
+            return;
+        }
+        float scale = time.TimeScale + (timeScaleTarget - time.TimeScale) * EaseFactor;
+        bool settled = timeScaleTarget == 1f && MathF.Abs(1f - scale) < SettledGap;
+        if (settled) scale = 1f;
+        time.TimeScale = scale;
+        time.FixedDeltaTime = _baseStep * scale;
+        _lastScaleWritten = time.TimeScale;
+        if (settled) _easing = false;
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 0f ? Vector3.Normalize(v) : Vector3.Zero;
+}
