@@ -71,6 +71,27 @@ internal static class AdLayout
         return button;
     }
 
+    /// <summary>Breaks <paramref name="text"/> between words into lines of at most about <paramref name="perLine"/> characters.</summary>
+    public static string Wrap(string text, int perLine)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > perLine)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : line + " " + word;
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        return string.Join('\n', lines);
+    }
+
     /// <summary>The small "Advertisement" tag every ad carries, at the top left of <paramref name="parent"/>.</summary>
     public static void Tag(GameObject parent, int fontSize)
     {

@@ -115,7 +115,7 @@ public sealed class AdPanel : Component
         var canvas = AdLayout.Canvas(network.GameObject, format + " ad", 900);
         var panel = Attach(canvas, network, format, unit);
         bool strip = format == AdFormat.Banner;
-        var size = strip ? new Vector2(640, 84) : new Vector2(320, 260);
+        var size = strip ? new Vector2(728, 92) : new Vector2(320, 260);
         var corner = position == AdPosition.TopLeft ? new Vector2(0, 1) : new Vector2(1, 0);
         var body = AdLayout.Rect(canvas, "Body", corner, corner, Vector2.Zero, size);
         panel._background = AdLayout.Box(body, strip ? Color.White : AdLayout.Slate);
@@ -123,8 +123,10 @@ public sealed class AdPanel : Component
         if (strip)
         {
             AdLayout.Tag(body, 14);
-            AdLayout.Caption(AdLayout.Rect(body, "Title", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(16, -12), new Vector2(610, 44)),
-                promotion.Title + "  -  " + promotion.Text, 22, AdLayout.Ink, TextAnchor.MiddleLeft, bold: true);
+            AdLayout.Caption(AdLayout.Rect(body, "Title", new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -36), new Vector2(696, 28)),
+                promotion.Title, 24, AdLayout.Ink, TextAnchor.MiddleLeft, bold: true);
+            AdLayout.Caption(AdLayout.Rect(body, "Text", new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -64), new Vector2(696, 22)),
+                promotion.Text, 18, AdLayout.SlateLight, TextAnchor.MiddleLeft);
         }
         else
         {
@@ -133,7 +135,7 @@ public sealed class AdPanel : Component
             AdLayout.Caption(AdLayout.Rect(body, "Title", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 40), new Vector2(290, 70)),
                 promotion.Title, 28, Color.White, TextAnchor.MiddleCenter, bold: true);
             AdLayout.Caption(AdLayout.Rect(body, "Text", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, -30), new Vector2(290, 70)),
-                promotion.Text, 18, AdLayout.Mist, TextAnchor.MiddleCenter);
+                AdLayout.Wrap(promotion.Text, 26), 18, AdLayout.Mist, TextAnchor.MiddleCenter);
             var action = AdLayout.Rect(body, "Action", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(180, 44));
             AdLayout.Box(action, AdLayout.Amber).raycastTarget = false;
             AdLayout.Caption(AdLayout.Fill(action, "Label"), "Play now", 22, AdLayout.Ink, TextAnchor.MiddleCenter, bold: true);
