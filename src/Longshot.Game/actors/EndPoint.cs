@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Ballistics;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Actors;
@@ -67,7 +68,8 @@ public sealed class EndPoint : Component
         var officer = Arrived("Lv6_Officer", 1f);
         if (officer == null) return;
         officer.SetActive(false);
-        World.Find("Soldier1")?.SetActive(false);
+        var soldier = World.Find("Soldier1");
+        if (soldier != null && soldier.GetComponent<Hit_Body>() is not { isEnemyDead: true }) soldier.SetActive(false);
         Schedule(nameof(missionFail), 1f);
     }
 

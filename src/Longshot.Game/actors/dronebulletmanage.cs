@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Ballistics;
 using Longshot.Game.Mission;
 using Longshot.Game.Weapon;
 
@@ -51,7 +52,11 @@ public sealed class dronebulletmanage : Component
         if (World.FindWithTag("myActionCam") == null)
         {
             int damage = DamageIn(World.Scenes.ActiveName);
-            UserInterface.healthOfPlayer -= damage;
+            if (damage > 0)
+            {
+                UserInterface.healthOfPlayer -= damage;
+                DisableBlood.blood = true;
+            }
         }
         if (UserInterface.healthOfPlayer > 0) return;
         if (sparkbullet != null) Spawn(sparkbullet, Transform.Position, Quaternion.Identity);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Actors;
+using Longshot.Game.Ballistics;
 using Longshot.Game.Mission;
 using Longshot.Game.Weapon;
 
@@ -95,6 +96,7 @@ public sealed class DroneTests : IDisposable
         var host = Post(scene);
         Shoot(host, 2);
         Assert.Equal(100 - 2 * damage, UserInterface.healthOfPlayer);
+        Assert.Equal(damage > 0, DisableBlood.blood);
         Assert.Null(host.World.Find("DroneShot(Clone)"));
     }
 

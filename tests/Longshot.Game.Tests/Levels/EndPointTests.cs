@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Ballistics;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Tests.Levels;
@@ -58,6 +59,25 @@ public sealed class EndPointTests : IDisposable
         host.RunSeconds(0.3f);
         Assert.True(FailShown(world));
         Assert.Single(world.AllObjects(), o => o.Name == "FailPanel(Clone)");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_the_sixth_mission_the_officer_vanishes_and_a_live_guard_with_him(bool guardDead)
+    {
+        var host = Escape("Level6", "Lv6_Officer", "Soldier1");
+        var world = host.World;
+        var guard = world.Find("Soldier1")!;
+        guard.AddComponent<Hit_Body>().isEnemyDead = guardDead;
+        world.Find("Lv6_Officer")!.Transform.Position = new Vector3(0.5f, 0, 0);
+        host.Step();
+        Assert.Null(world.Find("Lv6_Officer"));
+        Assert.Equal(guardDead, guard.ActiveSelf);
+        host.RunSeconds(0.8f);
+        Assert.False(FailShown(world));
+        host.RunSeconds(0.4f);
+        Assert.True(FailShown(world));
     }
 
     [Fact]

@@ -1,0 +1,82 @@
+using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.Mission;
+using Longshot.Game.Weapon;
+using Xunit.Abstractions;
+
+namespace Longshot.Game.Tests.Levels;
+
+/// <summary>The first mission played start to end through scripted input, on the game's real content.</summary>
+public sealed class Level1PlayTests(ITestOutputHelper output)
+{
+    // Objective panel two seconds in, play on its button, rifles armed when the opening hands over.
+    private const string Opening = """
+        wait 2.2
+        press Gamestart
+        wait 4
+        """;
+
+    private static GameHost Launch()
+    {
+        var world = GameBoot.CreateWorld();
+        world.RethrowExceptions = true;
+        var host = new GameHost(world);
+        host.LoadScene("Level1");
+        return host;
+    }
+
+    private void Play(GameHost host, string script)
+    {
+        try
+        {
+            new ScriptRunner(host).Run(PlayScript.Parse("Level1", script));
+        }
+        catch (ScriptException e)
+        {
+            output.WriteLine(PlayReport.Write(host, e.Message));
+            throw;
+        }
+    }
+
+    /// <summary>Pulls the trigger until round <paramref name="shot"/> leaves: the bolt and reloads take their time.</summary>
+    private void FireOnce(GameHost host, int shot)
+    {
+        for (int pull = 0; pull < 40 && host.World.Saved().AmmoFired < shot; pull++) Play(host, "fire\nwait 0.25");
+        Assert.Equal(shot, host.World.Saved().AmmoFired);
+    }
+
+    private static bool Shown(World world, string name) => world.Find(name) != null;
+
+    [Fact]
+    public void The_soldier_reaching_the_gate_fails_the_mission_and_freezes_it()
+    {
+        var host = Launch();
+        Play(host, Opening);
+        Assert.True(Shown(host.World, "Soldier"));
+        Assert.Equal(1.2f, host.World.Find("Soldier")!.GetComponentInChildren<Animator>()!.GetFloat("Speed"));
+        Assert.False(Shown(host.World, "PanelFail(Clone)"));
+        host.RunUntil(() => Shown(host.World, "PanelFail(Clone)"), 120f);
+
+        Assert.True(Shown(host.World, "PanelFail(Clone)"));
+        Assert.Null(host.World.Find("Soldier"));
+        Assert.True(UserInterface.levelFailBool);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+        Assert.DoesNotContain(host.World.FindObjectsOfType<Gun>(true), g => g.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Spending_the_shots_shows_the_out_of_ammunition_notice_then_the_revive_offer()
+    {
+        var host = Launch();
+        Play(host, Opening + "\nlook -70 -20\n");
+        for (int shot = 1; shot <= 9; shot++) FireOnce(host, shot);
+        Assert.Equal(9, host.World.Saved().AmmoFired);
+        Assert.False(Shown(host.World, "OutOfAmmo"));
+        Assert.False(Shown(host.World, "PanelRevive(Clone)"));
+
+        Play(host, "fire\nframes 2");
+        Assert.True(Shown(host.World, "OutOfAmmo"));
+        host.RunUntil(() => Shown(host.World, "PanelRevive(Clone)"), 10f);
+        Assert.True(Shown(host.World, "PanelRevive(Clone)"));
+    }
+}
