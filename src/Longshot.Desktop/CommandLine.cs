@@ -18,6 +18,9 @@ public sealed class CommandLine
           --stats                 show the frame-time overlay (F3 toggles)
           --bench SCENE SECONDS   play SCENE for SECONDS, print frame times and draw calls, quit
           --sounds DIR            write every sound clip as a WAV file into DIR and quit
+          --ads normal|none|failing
+                                  ads of the local ad network: normal fill, none (no network, no ads),
+                                  failing (every load fails, retries back off)
           --help                  show this help
           play ...                run without a window
         """;
@@ -36,6 +39,7 @@ public sealed class CommandLine
     public double BenchSeconds { get; private set; }
     public string? SoundsDirectory { get; private set; }
     public bool Help { get; private set; }
+    public Longshot.Game.Ads.AdFill? Ads { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says which argument is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine options, out string error)
@@ -95,6 +99,10 @@ public sealed class CommandLine
                         return false;
                     }
                     options.BenchSeconds = seconds;
+                    break;
+                case "--ads":
+                    if (!Longshot.Game.Ads.AdsMode.TryParse(Next(), out var fill)) { error = "--ads needs normal, none or failing"; return false; }
+                    options.Ads = fill;
                     break;
                 case "--sounds":
                     options.SoundsDirectory = Next();

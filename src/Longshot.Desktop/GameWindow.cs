@@ -38,6 +38,7 @@ public sealed class GameWindow : IDisposable
         void Log(string line) => Console.WriteLine(line);
         _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
         _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         _world.Log.Sink = Log;
         _world.AutoGuiPass = false;

@@ -30,6 +30,8 @@ public class CommandLineTests
         Assert.True(CommandLine.TryParse(["--sounds", "out/sounds"], out var sounds, out _));
         Assert.Equal("out/sounds", sounds.SoundsDirectory);
         Assert.True(CommandLine.TryParse(["--help"], out var help, out _) && help.Help);
+        Assert.True(CommandLine.TryParse(["--ads", "failing"], out var ads, out _));
+        Assert.Equal(Longshot.Game.Ads.AdFill.Failing, ads.Ads);
     }
 
     [Theory]
@@ -46,6 +48,7 @@ public class CommandLineTests
     [InlineData("--bench", "--bench", "Sandbox")]
     [InlineData("--bench", "--bench", "Sandbox", "-1")]
     [InlineData("unknown option 'Sandbox'", "Sandbox")]
+    [InlineData("--ads needs normal, none or failing", "--ads", "always")]
     public void Bad_arguments_are_refused_with_a_reason(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
