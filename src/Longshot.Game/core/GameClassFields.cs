@@ -17,6 +17,7 @@ public static class GameClassFields
         ClassFields.Register(typeof(Longshot.Game.Weapon.GunHanddle));
         ClassFields.Register(typeof(Longshot.Game.Weapon.FPSController));
         ClassFields.Register(typeof(Longshot.Game.Weapon.BulletsManager));
+        ClassFields.Register(typeof(Longshot.Game.Ballistics.AS_Bullet));
         ClassFields.Register(typeof(Longshot.Game.Actors.dronebulletmanage));
         ClassFields.Register(typeof(Longshot.Game.Menu.Main_menu_script));
         ClassFields.Register(typeof(Longshot.Game.Menu.menu));

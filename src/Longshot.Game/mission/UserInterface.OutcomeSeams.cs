@@ -16,7 +16,8 @@ public sealed partial class UserInterface
     }
 
     // The action camera drops the target it was following.
-    private static void ClearActionCameraTarget(GameObject actionCamera) => _ = actionCamera;
+    private static void ClearActionCameraTarget(GameObject actionCamera) =>
+        actionCamera.GetComponent<Longshot.Game.Cameras.AS_ActionCamera>()?.ClearTarget();
 
     // The ad service shows a rewarded video for the purpose in "AdPurpose".
     private void ShowRewardBasedVideo() => Longshot.Game.Ads.AdServiceScript.Get(World)?.ShowRewardBasedVideo();

@@ -25,7 +25,10 @@ public sealed partial class UserInterface
     private void ResetEnemyCounter() => EnemyCounter.counter = 0;
 
     // The bullet-time controller's early end.
-    private void SkipBulletTime() { }
+    private void SkipBulletTime()
+    {
+        if (Longshot.Game.Cameras.myActionCam.ins is { IsDestroyed: false } bulletTime) bulletTime.setTimeBacktappp();
+    }
 
     // The endless spawner: the wave caption at set-up, the wave itself at play.
     private void ShowZombieWave() { }
