@@ -21,6 +21,9 @@ public sealed class BulletSelectionController : Component
     public GameObject? watchVideo;
     public GameObject? NextBtn;
 
+    // The menu reaches the store in the same call that first opens its panel, before the store's start.
+    protected override void Awake() => instance = this;
+
     protected override void Start() => instance = this;
 
     /// <summary>Whether bullet type 0 to 6 is owned: type 0 always, the others when their key holds 1.</summary>

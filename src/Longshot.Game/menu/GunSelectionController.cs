@@ -25,6 +25,9 @@ public sealed class GunSelectionController : Component
     public GameObject? lessCoins;
     public GameObject?[] gunButtons = [];
 
+    // The menu reaches the store in the same call that first opens its panel, before the store's start.
+    protected override void Awake() => instance = this;
+
     protected override void Start()
     {
         instance = this;
