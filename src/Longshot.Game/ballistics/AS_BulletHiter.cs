@@ -27,8 +27,8 @@ public class AS_BulletHiter : Component
     }
 
     /// <summary>
-    /// A bullet struck this zone. The tag tests are independent: a head collider under a civilian root both
-    /// fails the mission and counts a head shot.
+    /// A bullet struck this zone. The tag tests are independent and all run; a civilian's death marks the
+    /// character dead first, so a head or body zone under a civilian root fails the mission without scoring.
     /// </summary>
     public virtual void OnHit(RaycastHit hit, AS_Bullet bullet)
     {
