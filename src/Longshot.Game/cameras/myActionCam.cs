@@ -89,10 +89,9 @@ public sealed class myActionCam : Component, IBulletTimeTarget
 
     protected override void Update()
     {
-        if (isskiptrue)
+        if (isskiptrue && !_skipApplied)
         {
-            // Normal speed once, from the frame after the skip; later frames leave the clock to the panels.
-            if (_skipApplied) return;
+            // Normal speed from the frame after the skip, set once: later frames leave the clock to the panels.
             _skipApplied = true;
             World.Time.TimeScale = 1f;
             World.Time.FixedDeltaTime = TimeDefaults.SkipPhysicsStep;
