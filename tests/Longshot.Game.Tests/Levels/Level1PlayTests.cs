@@ -9,6 +9,8 @@ namespace Longshot.Game.Tests.Levels;
 /// <summary>The first mission played start to end through scripted input, on the game's real content.</summary>
 public sealed class Level1PlayTests(ITestOutputHelper output)
 {
+    private const string HeadCollider = "Soldier/Soldier/Hips/Spine/Neck/Head/HeadCollider";
+
     // Objective panel two seconds in, play on its button, rifles armed when the opening hands over.
     private const string Opening = """
         wait 2.2
@@ -38,6 +40,15 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>Turns the view on the middle of the soldier's head, as the script's aim does for an object.</summary>
+    private static void AimAtHead(GameHost host)
+    {
+        var head = host.World.FindByPath(HeadCollider)!.GetComponent<SphereCollider>()!;
+        var centre = head.Transform.TransformPoint(head.center);
+        host.World.FindObjectOfType<FPSController>()!.AimAt(centre);
+        host.Step();
+    }
+
     /// <summary>Pulls the trigger until round <paramref name="shot"/> leaves: the bolt and reloads take their time.</summary>
     private void FireOnce(GameHost host, int shot)
     {
@@ -46,6 +57,39 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
     }
 
     private static bool Shown(World world, string name) => world.Find(name) != null;
+
+    private void Win(GameHost host)
+    {
+        Play(host, Opening + "\nzoom 2\nwait 0.5\n");
+        Assert.False(Shown(host.World, "Objective"), "the objective panel should be gone");
+        AimAtHead(host);
+        Play(host, "fire\nwait 1");
+        Assert.False(Shown(host.World, "PanelComplete(Clone)"));
+        Play(host, "wait 8");
+        if (!Shown(host.World, "PanelComplete(Clone)")) output.WriteLine(PlayReport.Write(host, "no complete panel"));
+        Assert.True(Shown(host.World, "PanelComplete(Clone)"));
+    }
+
+    [Fact]
+    public void One_head_shot_wins_pays_and_opens_the_next_mission_once()
+    {
+        var host = Launch();
+        Play(host, "wait 2.2");
+        Assert.True(Shown(host.World, "Objective"));
+        Assert.Equal(0f, host.World.Time.TimeScale);
+
+        host.LoadScene("Level1");
+        Win(host);
+        var saved = host.World.Saved();
+        Assert.Equal(800, saved.Cash);
+        Assert.Equal(1, saved.level_clear);
+        Assert.Equal(1, saved.level_load);
+
+        host.LoadScene("Level1");
+        Win(host);
+        Assert.Equal(1200, saved.Cash);
+        Assert.Equal(1, saved.level_clear);
+    }
 
     [Fact]
     public void The_soldier_reaching_the_gate_fails_the_mission_and_freezes_it()
