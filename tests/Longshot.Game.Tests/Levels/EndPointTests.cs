@@ -42,6 +42,16 @@ public sealed class EndPointTests : IDisposable
         Assert.Equal(0f, world.Time.TimeScale);
     }
 
+    [Fact]
+    public void An_escape_before_the_controller_look_up_still_fails_the_mission()
+    {
+        _content.Scene("Level1", "  - name: Exit\n    components:\n      - type: EndPoint\n  - name: Soldier\n    position: [0, 0, 1]\n");
+        var host = _content.Launch("Level1");
+        host.Step();
+        Assert.True(FailShown(host.World));
+        Assert.Null(host.World.Find("Soldier"));
+    }
+
     [Theory]
     [InlineData("Level2", "Driver")]
     [InlineData("Level3", "Driver")]

@@ -63,11 +63,12 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         Play(host, Opening + "\nzoom 2\nwait 0.5\n");
         Assert.False(Shown(host.World, "Objective"), "the objective panel should be gone");
         AimAtHead(host);
-        Play(host, "fire\nwait 1");
-        Assert.False(Shown(host.World, "PanelComplete(Clone)"));
-        Play(host, "wait 8");
-        if (!Shown(host.World, "PanelComplete(Clone)")) output.WriteLine(PlayReport.Write(host, "no complete panel"));
-        Assert.True(Shown(host.World, "PanelComplete(Clone)"));
+        Play(host, "fire");
+        Assert.True(host.RunUntil(() => UserInterface.score == 1000, 5f), "the head shot should score");
+        float kill = host.World.Time.Time;
+        Assert.True(host.RunUntil(() => Shown(host.World, "PanelComplete(Clone)"), 10f), "the complete panel should follow");
+        Assert.InRange(host.World.Time.Time - kill, 2.4f, 2.6f);
+        output.WriteLine(PlayReport.Write(host, null));
     }
 
     [Fact]
