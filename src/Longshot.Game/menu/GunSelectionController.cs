@@ -28,6 +28,15 @@ public sealed class GunSelectionController : Component
     // The menu reaches the store in the same call that first opens its panel, before the store's start.
     protected override void Awake() => instance = this;
 
+    // Leaving for the bullet store or the level list hides every gun; coming back from the level list shows the
+    // panel again without asking the store, so the shown gun comes back with it.
+    protected override void OnEnable()
+    {
+        if (!StoreShelf.IsGun(gunNumber) || gunNumber >= guns.Length) return;
+        HideAllGuns();
+        guns[gunNumber]?.SetActive(true);
+    }
+
     protected override void Start()
     {
         instance = this;

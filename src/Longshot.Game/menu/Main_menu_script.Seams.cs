@@ -14,10 +14,22 @@ public sealed partial class Main_menu_script
 
     // Gun store (panel 1): hide every gun on leaving for the bullet store or the level list; show the last
     // selected gun on coming back from the bullet store.
-    private void GunStoreHideAll() { }
-    private void GunStoreShowLast() { }
+    private static void GunStoreHideAll()
+    {
+        if (GunSelectionController.instance is { IsDestroyed: false } store) store.HideAllGuns();
+    }
+    private static void GunStoreShowLast()
+    {
+        if (GunSelectionController.instance is { IsDestroyed: false } store) store.LastSelectedGun();
+    }
 
     // Bullet store (panel 6): show the last selected bullet on entering; hide every bullet on leaving.
-    private void BulletStoreShowLast() { }
-    private void BulletStoreHideAll() { }
+    private static void BulletStoreShowLast()
+    {
+        if (BulletSelectionController.instance is { IsDestroyed: false } store) store.LastSElectedBullet();
+    }
+    private static void BulletStoreHideAll()
+    {
+        if (BulletSelectionController.instance is { IsDestroyed: false } store) store.HideAllBullets();
+    }
 }

@@ -6,9 +6,9 @@ namespace Longshot.Game.Tests.Front;
 
 /// <summary>
 /// A throw-away content folder with the kit tables and the game's own store panels: "Menu" (index 2) places the
-/// gun and bullet stores and a four-gun selector, "Level1" (index 3) is a small mission rig of two rifles and a
+/// gun and bullet stores, the panel controller and a four-gun selector, "Level1" (index 3) is a small mission rig of two rifles and a
 /// bullet manager holding rounds "Round0" to "Round6", and "Map" (index 4) is the mission-map menu with its
-/// six-gun store.
+/// six-gun store; "MenuOnGuns" (index 5) is "Menu" with the bullet store's panel closed.
 /// </summary>
 public sealed class StoreFixture : IDisposable
 {
@@ -16,6 +16,15 @@ public sealed class StoreFixture : IDisposable
         objects:
           - template: GunStore
           - template: BulletStore
+          - name: Menu Controller
+            components:
+              - type: Main_menu_script
+                Menu: [Main, GunStore, Levels, Loading, Settings, Exit, BulletStore]
+          - { name: Main, active: false }
+          - { name: Levels, active: false }
+          - { name: Loading, active: false }
+          - { name: Settings, active: false }
+          - { name: Exit, active: false }
           - name: Selector
             components:
               - type: GunSelection
@@ -80,12 +89,14 @@ public sealed class StoreFixture : IDisposable
         foreach (var panel in new[] { "GunStore", "BulletStore" })
             File.Copy(Path.Combine(data, "templates", panel + ".yaml"), Path.Combine(Root, "templates", panel + ".yaml"));
         for (int i = 0; i < 7; i++) File.WriteAllText(Path.Combine(Root, "templates", $"Round{i}.yaml"), $"name: Round{i}\n");
-        File.WriteAllText(Path.Combine(Root, "scenes", "scenes.yaml"), "scenes:\n  - Splash\n  - Loading\n  - Menu\n  - Level1\n  - Map\n");
+        File.WriteAllText(Path.Combine(Root, "scenes", "scenes.yaml"), "scenes:\n  - Splash\n  - Loading\n  - Menu\n  - Level1\n  - Map\n  - MenuOnGuns\n");
         File.WriteAllText(Path.Combine(Root, "scenes", "Splash.yaml"), "objects: []\n");
         File.WriteAllText(Path.Combine(Root, "scenes", "Loading.yaml"), "objects: []\n");
         File.WriteAllText(Path.Combine(Root, "scenes", "Menu.yaml"), MenuScene);
         File.WriteAllText(Path.Combine(Root, "scenes", "Level1.yaml"), MissionScene);
         File.WriteAllText(Path.Combine(Root, "scenes", "Map.yaml"), MapScene());
+        File.WriteAllText(Path.Combine(Root, "scenes", "MenuOnGuns.yaml"),
+            MenuScene.Replace("  - template: BulletStore\n", "  - template: BulletStore\n    active: false\n", StringComparison.Ordinal));
     }
 
     public string Root { get; }

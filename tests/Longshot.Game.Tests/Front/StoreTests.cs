@@ -104,6 +104,41 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void Reopening_the_gun_store_after_its_guns_were_hidden_shows_the_shown_gun_again()
+    {
+        var host = _content.Launch(new MemorySettingsStore());
+        Press(host, "GunStore/Shelf/Gun3");
+        var panel = host.World.FindByPath("GunStore")!;
+        GunSelectionController.instance!.HideAllGuns();
+        panel.SetActive(false);
+        Assert.Empty(ShownRifles(host));
+
+        panel.SetActive(true);
+        Assert.Equal(["Hunter"], ShownRifles(host));
+    }
+
+    [Fact]
+    public void The_menu_hides_the_guns_for_the_bullet_store_and_brings_the_last_rifle_back_on_return()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SavedKeys.lastSelectedGun, 6);
+        store.SetInt(SavedKeys.lastSelectedBullet, 3);
+        var host = _content.Launch(store, "MenuOnGuns");
+        var menu = host.World.FindObjectOfType<Main_menu_script>()!;
+        Assert.Equal(["Desert"], ShownRifles(host));
+
+        menu.Select_menuitem(4);
+        Assert.Empty(ShownRifles(host));
+        var bullets = host.World.FindByPath("BulletStore/Stage/Turntable")!.Transform.Children;
+        Assert.Equal(["Incendiary"], bullets.Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name));
+
+        host.Step();
+        menu.Select_menuitem(17);
+        Assert.Equal(["Desert"], ShownRifles(host));
+        Assert.DoesNotContain(bullets, t => t.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void An_owned_gun_or_bullet_is_not_charged_again()
     {
         var store = new MemorySettingsStore();
