@@ -141,4 +141,35 @@ public class BulletStrikeTests
         Assert.Equal(0, UserInterface.score);
         Assert.Equal(Hit_Body.DeadSpeed, civilian.EnemyAnim!.GetFloat("Speed"));
     }
+
+    [Fact]
+    public void The_action_cameras_preset_hears_the_launch_each_receiver_ahead_the_strike_and_the_end()
+    {
+        var range = new RangeFixture();
+        var camera = range.World.CreateObject("AS_ActionCamera").AddComponent<RecordingActionCamera>();
+        range.Wall("Target", 60);
+        var bullet = range.Fire(Muzzle, DownRange);
+
+        range.Host.RunUntil(() => bullet.IsDestroyed, 1f);
+
+        Assert.Equal("Shoot", camera.Calls[0]);
+        Assert.Contains("TargetDetected Target", camera.Calls);
+        Assert.Equal(["TargetHited Target", "OnBulletDestroy"], camera.Calls.TakeLast(2));
+    }
+
+    /// <summary>An action camera that hands every bullet itself as the preset and writes down what it is told.</summary>
+    private sealed class RecordingActionCamera : Component, IBulletActionCamera, IBulletActionPreset
+    {
+        public List<string> Calls { get; } = new();
+
+        public IBulletActionPreset? GetPresets() => this;
+
+        public void Shoot(GameObject bullet) => Calls.Add("Shoot");
+
+        public void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => Calls.Add("TargetDetected " + target.Name);
+
+        public void TargetHited(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) => Calls.Add("TargetHited " + target.Name);
+
+        public void OnBulletDestroy() => Calls.Add("OnBulletDestroy");
+    }
 }
