@@ -63,6 +63,9 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
     /// <summary>The camera's own view.</summary>
     private Camera? OwnCamera => _camera ??= GetComponent<Camera>();
 
+    /// <summary>Whether the camera is still driving the clock for a slow motion (or its easing back).</summary>
+    public bool SlowMotionRunning => _easing;
+
     /// <summary>Number of presets to choose from.</summary>
     public int PresetCount => ActionPresets.Length;
 
