@@ -139,6 +139,24 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void Equipping_writes_the_shown_gun_into_Gun_only_when_it_is_owned()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SavedKeys.GunPurchased(3), 1);
+        var host = _content.Launch(store);
+        var guns = host.World.FindObjectOfType<GunSelectionController>()!;
+        int before = store.GetInt(SavedKeys.Gun);
+
+        guns.SetGunsProperties(5);
+        guns.Equipping();
+        Assert.Equal(before, store.GetInt(SavedKeys.Gun));
+
+        guns.SetGunsProperties(3);
+        guns.Equipping();
+        Assert.Equal(4, store.GetInt(SavedKeys.Gun));
+    }
+
+    [Fact]
     public void An_owned_gun_or_bullet_is_not_charged_again()
     {
         var store = new MemorySettingsStore();
