@@ -22,7 +22,7 @@ internal static class BulletTimeClips
         if (!clips.Contains(MyActionCamera.SecondOrbitClip)) clips.Register(Sweep());
     }
 
-    /// <summary>A full circle of radius 0.07, 0.16 behind the bullet, rising slightly over the top.</summary>
+    /// <summary>A full circle of radius 0.08, 0.2 behind the bullet, rising slightly over the top.</summary>
     private static AnimationClip Orbit()
     {
         var positions = new (float, Vector3)[Keys + 1];
@@ -31,7 +31,7 @@ internal static class BulletTimeClips
         {
             float t = (float)i / Keys;
             float angle = t * MathF.Tau;
-            var p = new Vector3(0.07f * MathF.Sin(angle), 0.02f + 0.05f * MathF.Cos(angle), -0.16f);
+            var p = new Vector3(0.08f * MathF.Sin(angle), 0.02f + 0.05f * MathF.Cos(angle), -0.2f);
             positions[i] = (t, p);
             rotations[i] = (t, Facing(p));
         }
