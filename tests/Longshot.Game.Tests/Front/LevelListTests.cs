@@ -42,8 +42,8 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
     {
         var host = content.Launch(MenuFixture.Store((SavedKeys.level_clear, 28)));
         host.Press("Canvas/MainPanel/Play");
-        host.Press("Canvas/GunStore/NextBtn");
-        host.Press("Canvas/BulletStore/NextBtn");
+        host.Press("Canvas/GunStore/Side/NextBtn");
+        host.Press("Canvas/BulletStore/Side/NextBtn");
         Assert.True(host.Shows("Canvas/LevelList"));
 
         host.Press(Grid + mission + "/Button");
