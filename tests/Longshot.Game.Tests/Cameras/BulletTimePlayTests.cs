@@ -45,15 +45,11 @@ public class BulletTimePlayTests
         return wall;
     }
 
-    /// <summary>Fires from the origin along +Z; a kill shot carries the rig and is told its target.</summary>
+    /// <summary>Fires from the origin along +Z; a kill shot carries its template's rig and is told its target.</summary>
     private GameObject Shoot(bool killShot, GameObject target, int type = 0)
     {
         var bullet = _w.World.Spawn(_w.World.Scenes.GetTemplate(killShot ? "SpecialBullet" + type : "Bullet"), Vector3.Zero, Quaternion.Identity);
-        if (killShot)
-        {
-            _w.World.Spawn(_w.World.Scenes.GetTemplate("BulletTimeRig"), Vector3.Zero, Quaternion.Identity, bullet.Transform);
-            bullet.GetComponentInChildren<myActionCam>()!.SetEnemy(target);
-        }
+        if (killShot) bullet.GetComponentInChildren<myActionCam>()!.SetEnemy(target);
         return bullet;
     }
 
