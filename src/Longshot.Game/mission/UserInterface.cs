@@ -97,7 +97,8 @@ public sealed partial class UserInterface : Component
     {
         World.Time.TimeScale = 1f;
         instance = this;
-        if (LevelNo != null) LevelNo.text = "Level No " + Invariant(BuildIndex - 1) + " ";
+        // The mission number, as the pause and complete panels show it (mission N is build index N + 2).
+        if (LevelNo != null) LevelNo.text = "Level No " + Invariant(BuildIndex - 2) + " ";
         if (BuildIndex == ZombieWaveSceneIndex)
         {
             ShowZombieWave();

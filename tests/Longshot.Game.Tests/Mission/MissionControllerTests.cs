@@ -63,10 +63,10 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     }
 
     [Fact]
-    public void Hud_caption_shows_the_build_index_less_one()
+    public void Hud_caption_shows_the_mission_number_like_the_panels()
     {
         var host = Play("Level2");
-        Assert.Equal("Level No 3 ", Obj(host, "Caption").GetComponent<Text>()!.text);
+        Assert.Equal("Level No 2 ", Obj(host, "Caption").GetComponent<Text>()!.text);
     }
 
     [Theory]
