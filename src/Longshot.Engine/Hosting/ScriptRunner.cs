@@ -104,7 +104,9 @@ public sealed class ScriptRunner
                 if (target == null) return $"no object '{line.Args[0]}' to aim at";
                 var controls = Controls();
                 if (controls == null) return "this scene has no player rig to aim with";
-                controls.AimAt(target.Transform.Position);
+                // An object with a collider is aimed at its middle (a head, not the point it hangs from).
+                var collider = target.GetComponent<Collider>();
+                controls.AimAt(collider != null ? collider.Bounds.Center : target.Transform.Position);
                 _host.Step();
                 return null;
             }
