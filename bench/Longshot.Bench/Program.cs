@@ -19,6 +19,7 @@ try
     if (which is "all" or "host") Host();
     if (which is "all" or "mixed") Mixed();
     if (which is "all" or "rays") Rays();
+    if (which is "all" or "mission") MissionBench.Run(Print, Median);
 }
 finally
 {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Longshot.Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ public sealed class AudioClipLibrary
     private readonly Dictionary<string, Func<AudioClip>> _generators = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _built = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Task<AudioClip>> _prefetching = new(StringComparer.Ordinal);
     private readonly EngineLog? _log;
 
     public AudioClipLibrary(EngineLog? log = null) => _log = log;
@@ -20,6 +23,21 @@ public sealed class AudioClipLibrary
     {
         _generators[name] = generate;
         _built.Remove(name);
+        _prefetching.TryRemove(name, out _);
+    }
+
+    /// <summary>
+    /// Starts generating every registered clip on worker threads, so a scene that plays a long clip (music)
+    /// does not wait for it while loading. Generators must then be pure functions; <see cref="Get"/> takes a
+    /// finished clip or waits for its generation.
+    /// </summary>
+    public void PrefetchAll()
+    {
+        foreach (var (name, generate) in _generators)
+        {
+            if (_built.ContainsKey(name)) continue;
+            _prefetching.TryAdd(name, Task.Run(generate));
+        }
     }
 
     /// <summary>Adds a clip made already, under its own name.</summary>
@@ -41,7 +59,7 @@ public sealed class AudioClipLibrary
             if (_reportedMissing.Add(name)) _log?.Write($"Sound clip {name} not found");
             return null;
         }
-        clip = generate();
+        clip = _prefetching.TryRemove(name, out var pending) ? pending.GetAwaiter().GetResult() : generate();
         _built[name] = clip;
         return clip;
     }
