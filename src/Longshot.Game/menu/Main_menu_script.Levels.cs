@@ -98,7 +98,8 @@ public sealed partial class Main_menu_script
 
     public void rewardedloading_Endless()
     {
-        RequestRewardedVideo();
+        // A purpose left by an unfinished video is cleared first, so this video unlocks the endless mode.
+        Longshot.Game.Ads.AdServiceScript.Get(World)?.ShowEndlessUnlockVideo();
         iswatchendboolre = true;
     }
 

@@ -74,8 +74,8 @@ public sealed class AdsTests : IDisposable
         store.SetString(SavedKeys.AdPurpose, AdServiceScript.Get1000Coins);
         var menu = Main_menu_script.instance!;
 
-        AdServiceScript.Instance!.ShowEndlessUnlockVideo();
-        menu.iswatchendboolre = true;
+        // The menu's own endless-offer button asks for the video.
+        menu.rewardedloading_Endless();
         host.RunSeconds(5.2f);
 
         Assert.Equal(0, store.GetInt(SavedKeys.Cash));
