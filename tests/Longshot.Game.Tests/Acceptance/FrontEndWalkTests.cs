@@ -156,10 +156,7 @@ public sealed class FrontEndWalkTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_new_player_reaches_mission_1_through_the_menu_and_both_stores() => FirstLaunch(Launch(new MemorySettingsStore()));
-
-    [Fact]
-    public void Winning_mission_1_pays_800_and_opens_mission_2_on_the_way_home()
+    public void A_new_player_reaches_mission_1_through_both_stores_wins_it_and_comes_home_to_mission_2()
     {
         var walk = Launch(new MemorySettingsStore());
         FirstLaunch(walk);
