@@ -76,8 +76,8 @@ public abstract class AnimationPlayer : Component
     private void Fire(AnimationClip clip, AnimationEvent e)
     {
         if (Destroyed) return;
-        if (!ComponentMessenger.Send(GameObject, e.Method, e.Argument))
-            ReportOnce("event:" + e.Method, $"Clip '{clip.Name}' calls {e.Method}, which no component on '{GameObject.Path}' has.");
+        if (!ComponentMessenger.Send(GameObject, e.Method, e.Argument) && World.Animation.FirstUnhandledEvent(clip.Name, e.Method))
+            World.Log.Write($"Clip '{clip.Name}' calls {e.Method}, which no component on '{GameObject.Path}' has.");
     }
 
     internal float SampleTime(AnimationClip clip, double time, bool loop)

@@ -8,7 +8,14 @@ namespace Longshot.Engine;
 public sealed class AnimationSystem : WorldSystem
 {
     private readonly List<AnimationPlayer> _players = new();
+    private readonly HashSet<string> _unhandledEvents = new(StringComparer.Ordinal);
     private bool _needsCompaction;
+
+    /// <summary>
+    /// Whether an event nobody handles is worth a log line: once per clip and method in the whole world, since
+    /// shared clips (every rifle's, every character's) name hooks that only some objects answer.
+    /// </summary>
+    internal bool FirstUnhandledEvent(string clip, string method) => _unhandledEvents.Add(clip + "/" + method);
 
     public AnimationSystem(World world) : base(world)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Longshot.Engine;
 using static Longshot.Engine.Tests.Animation.AnimationFixture;
@@ -124,7 +123,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Thirty_characters_cost_well_under_a_third_of_a_millisecond_and_allocate_nothing()
+    public void Thirty_characters_fading_between_states_allocate_nothing()
     {
         var world = NewWorld();
         string[] bones = ["Hips", "Hips/Spine", "Hips/Spine/Chest", "Hips/Spine/Chest/Neck", "Hips/Spine/Chest/Neck/Head",
@@ -159,27 +158,19 @@ public class AnimatorTests
         }
         Run(world, 0.5f);
 
-        // The best of three batches, so a busy machine does not fail the check.
-        const int frames = 200;
+        // Its cost is measured by the benchmarks; here the frames warm the animation pass up.
         var system = world.Animation;
-        double perFrameMs = double.MaxValue;
-        for (int batch = 0; batch < 3; batch++)
+        for (int f = 0; f < 200; f++)
         {
-            var watch = Stopwatch.StartNew();
-            for (int f = 0; f < frames; f++)
-            {
-                float speed = f % 100 < 50 ? 4f : 0f; // keeps every guard fading between states
-                for (int i = 0; i < animators.Count; i++) animators[i].SetFloat("Speed", speed);
-                world.Tick(Frame);
-            }
-            perFrameMs = Math.Min(perFrameMs, watch.Elapsed.TotalMilliseconds / frames);
+            float speed = f % 100 < 50 ? 4f : 0f; // keeps every guard fading between states
+            for (int i = 0; i < animators.Count; i++) animators[i].SetFloat("Speed", speed);
+            world.Tick(Frame);
         }
-        // Allocation is checked around the animation pass alone, which the frames above warmed up.
+        // Allocation is checked around the animation pass alone.
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < 100; f++) system.AfterUpdate();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
-        Assert.True(perFrameMs < 0.3, $"{perFrameMs:F3} ms per frame");
         Assert.Equal(0, allocated);
     }
 }

@@ -15,13 +15,7 @@ public sealed class FrontEndWalkTests(ITestOutputHelper output)
 {
     private const string Lists = "Canvas/LevelList/Grid/Mission";
 
-    private const string BannerFault =
-        "The menu's banner ad covers the BACK buttons of both stores (see /work/brief/requests/acceptance.md)";
-
-    // Covered by the banner, reported; the walks still use them to get on.
-    private static readonly HashSet<string> KnownCovered = ["Canvas/GunStore/TopBar/BackBtn", "Canvas/BulletStore/TopBar/BackBtn"];
-
-    private PlayerWalk Launch(ISettingsStore store) => new(store, output, KnownCovered);
+    private PlayerWalk Launch(ISettingsStore store) => new(store, output);
 
     private static GameObject? Panel(int index) => Main_menu_script.instance!.Menu[index];
 
@@ -246,7 +240,7 @@ public sealed class FrontEndWalkTests(ITestOutputHelper output)
         }
     }
 
-    [Fact(Skip = BannerFault)]
+    [Fact]
     public void The_back_buttons_of_both_stores_take_a_touch_while_the_banner_shows()
     {
         var walk = new PlayerWalk(new MemorySettingsStore(), output);

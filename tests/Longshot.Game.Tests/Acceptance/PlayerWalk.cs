@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Longshot.Engine;
 using Xunit.Abstractions;
 
@@ -13,16 +12,11 @@ namespace Longshot.Game.Tests.Acceptance;
 internal sealed class PlayerWalk
 {
     private readonly ITestOutputHelper _output;
-    private readonly IReadOnlySet<string> _knownCovered;
 
-    /// <summary>
-    /// Launches the game at scene 0 on <paramref name="store"/>, as the desktop does. Buttons named in
-    /// <paramref name="knownCovered"/> are pressed even when covered (a fault already reported), with a note.
-    /// </summary>
-    public PlayerWalk(ISettingsStore store, ITestOutputHelper output, IReadOnlySet<string>? knownCovered = null)
+    /// <summary>Launches the game at scene 0 on <paramref name="store"/>, as the desktop does.</summary>
+    public PlayerWalk(ISettingsStore store, ITestOutputHelper output)
     {
         _output = output;
-        _knownCovered = knownCovered ?? new HashSet<string>();
         World = GameBoot.CreateWorld(store);
         World.RethrowExceptions = true;
         Host = new GameHost(World);
@@ -76,11 +70,6 @@ internal sealed class PlayerWalk
         if (button == null) return; // the runner names the missing button
         var top = World.UI.Raycast(Centre(button.GameObject));
         bool reachable = top != null && top.Transform.IsChildOf(button.Transform);
-        if (!reachable && _knownCovered.Contains(button.GameObject.Path))
-        {
-            _output.WriteLine($"line {line.Number}: '{button.GameObject.Path}' pressed although '{top?.GameObject.Path}' covers it (known)");
-            return;
-        }
         Assert.True(reachable,
             $"line {line.Number}: '{button.GameObject.Path}' is covered at its centre by '{top?.GameObject.Path ?? "nothing"}'");
     }
@@ -98,10 +87,6 @@ internal sealed class PlayerWalk
     private static System.Numerics.Vector2 Centre(GameObject obj) =>
         (obj.GetComponent<Graphic>() ?? throw new InvalidOperationException($"'{obj.Path}' has no graphic to touch")).GetScreenRect().Center;
 
-    private static string ScriptPath(string file, [CallerFilePath] string source = "")
-    {
-        // Beside the test assembly when the project copies the scripts there, else next to this source file.
-        string copied = Path.Combine(AppContext.BaseDirectory, "Acceptance", "scripts", file);
-        return File.Exists(copied) ? copied : Path.Combine(Path.GetDirectoryName(source)!, "scripts", file);
-    }
+    // The project copies the scripts beside the test assembly.
+    private static string ScriptPath(string file) => Path.Combine(AppContext.BaseDirectory, "Acceptance", "scripts", file);
 }
