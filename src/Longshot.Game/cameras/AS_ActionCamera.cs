@@ -52,6 +52,7 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
     private const float EaseFactor = 0.5f;
     private const float SettledGap = 0.001f;
     private const int IgnoreRaycastLayer = 2;
+    private const float InsideHitDistance = 0.001f;
 
     private Camera? _camera;
     /// <summary>Set by a slow-motion request; cleared once time is back at normal speed or someone else sets it.</summary>
@@ -140,21 +141,27 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         _lastScaleWritten = World.Time.TimeScale;
     }
 
-    /// <summary>As <see cref="Slowmotion"/>, with the time scale set to <paramref name="timescale"/> at once.</summary>
+    /// <summary>
+    /// As <see cref="Slowmotion"/>, with the time scale set to <paramref name="timescale"/> at once and the physics
+    /// step scaled with it, so a fast bullet is not moved a whole normal-speed step past what it is about to strike.
+    /// </summary>
     public void SlowmotionNow(float timescale, float slowduration)
     {
         if (BulletTimeRunning) return;
         Slowmotion(timescale, slowduration);
         World.Time.TimeScale = timescale;
+        World.Time.FixedDeltaTime = _baseStep * World.Time.TimeScale;
         _lastScaleWritten = World.Time.TimeScale;
     }
 
-    /// <summary>Sets where the camera goes; without <paramref name="blend"/> it is placed there at once.</summary>
+    /// <summary>
+    /// Sets where the camera goes; without <paramref name="blend"/> it is placed there at once. The scene's
+    /// <see cref="CameraOffset"/> stays the direction from the followed object to the camera.
+    /// </summary>
     public void SetPosition(Vector3 position, bool blend)
     {
         cameraPosition = position;
         if (!blend) Transform.Position = position;
-        if (ObjectLookAt != null) CameraOffset.Z = ObjectLookAt.Transform.Position.Z - 0.05f;
         cameraCollision();
     }
 
@@ -181,7 +188,10 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         float d = Vector3.Distance(from, cameraPosition);
         float rayLength = d > 2f ? d : 3f;
         int mask = ~(1 << IgnoreRaycastLayer);
+        // A hit at the ray's very start means the look-at point is inside that collider (an object's origin at
+        // its base, a strike point on a surface): it is not between the camera and the target.
         if (World.Physics.Raycast(from, -Transform.Forward, out var hit, rayLength, mask)
+            && hit.Distance > InsideHitDistance
             && hit.GameObject != GameObject && hit.GameObject.Layer != IgnoreCameraLayer)
         {
             cameraPosition = hit.Point;
