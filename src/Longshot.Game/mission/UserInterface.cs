@@ -128,8 +128,13 @@ public sealed partial class UserInterface : Component
 
     protected override void LateUpdate()
     {
-        if (World.Input.GetKeyDown("escape")) pause();
+        if (World.Input.GetKeyDown("escape") && BackKeyPauses) pause();
     }
+
+    // The back key pauses a mission in play only: behind the objective, revive, fail or complete panel a pause
+    // and its resume would set the world running under that panel, whose own buttons lead on.
+    private bool BackKeyPauses =>
+        objective1 is not { ActiveInHierarchy: true } && INITRivive is not { IsDestroyed: false } && !levelFailBool && !levelCompBool;
 
     /// <summary>Puts the shared mission state back to a fresh mission.</summary>
     public void Temp()

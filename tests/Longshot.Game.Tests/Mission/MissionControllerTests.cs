@@ -157,6 +157,23 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     }
 
     [Fact]
+    public void The_back_key_does_not_pause_behind_the_objective_or_the_fail_panel()
+    {
+        var host = Play("Level8");
+        host.RunSeconds(2.5f);
+        Press(host, "escape");
+        Assert.Equal(0, PausePanels(host));
+
+        Controller(host).Gamestart();
+        host.Step();
+        Controller(host).LevelFailfun();
+        host.Step();
+        Press(host, "escape");
+        Assert.Equal(0, PausePanels(host));
+        Assert.Equal(0f, host.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void Click_sounds_stay_silent_when_switched_off()
     {
         var store = new MemorySettingsStore();
