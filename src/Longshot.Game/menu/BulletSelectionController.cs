@@ -21,6 +21,18 @@ public sealed class BulletSelectionController : Component
     public GameObject? watchVideo;
     public GameObject? NextBtn;
 
+    /// <summary>One selection button per bullet type; the shown type's button is tinted like the gun store's.</summary>
+    public GameObject?[] bulletButtons = [];
+
+    /// <summary>One lock mark per bullet button, shown while that type is not owned.</summary>
+    public GameObject?[] bulletLocks = [];
+
+    /// <summary>The shown type's name, owned-or-not line, one-line note and property bars (power, piercing, speed).</summary>
+    public Text? bulletName;
+    public Text? ownedState;
+    public Text? note;
+    public Image?[] bulletProperties = [];
+
     // The menu reaches the store in the same call that first opens its panel, before the store's start.
     protected override void Awake() => instance = this;
 
@@ -46,6 +58,23 @@ public sealed class BulletSelectionController : Component
         watchVideo?.SetActive(!owned);
         NextBtn?.SetActive(owned);
         if (bullet > 0 && prices != null) prices.text = StoreShelf.Label(StoreShelf.BulletPrice(bullet));
+        ShowDetails(bullet, owned);
+    }
+
+    private void ShowDetails(int bullet, bool owned)
+    {
+        for (int i = 0; i < bulletButtons.Length; i++)
+        {
+            if (bulletButtons[i]?.GetComponent<Image>() is { } tint) tint.color = i == bullet ? Shown : Color.White;
+        }
+        for (int i = 0; i < bulletLocks.Length; i++) bulletLocks[i]?.SetActive(!IsOwned(World, i));
+        if (bulletName != null) bulletName.text = StoreShelf.BulletName(bullet);
+        if (note != null) note.text = StoreShelf.BulletNote(bullet);
+        StoreItemState.Show(ownedState, owned);
+        for (int bar = 0; bar < bulletProperties.Length && bar < 3; bar++)
+        {
+            if (bulletProperties[bar] is { } fill) fill.fillAmount = StoreShelf.BulletBar(bullet, bar);
+        }
     }
 
     /// <summary>
@@ -95,4 +124,7 @@ public sealed class BulletSelectionController : Component
     }
 
     public void LastSElectedBullet() => SetBulletsProperties(World.Saved().lastSelectedBullet);
+
+    /// <summary>Tint of the shown type's selection button, as in the gun store.</summary>
+    private static readonly Color Shown = new(1f, 0f, 0f);
 }

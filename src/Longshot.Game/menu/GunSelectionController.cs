@@ -25,6 +25,13 @@ public sealed class GunSelectionController : Component
     public GameObject? lessCoins;
     public GameObject?[] gunButtons = [];
 
+    /// <summary>The shown gun's name and its owned-or-not line.</summary>
+    public Text? gunName;
+    public Text? ownedState;
+
+    /// <summary>One lock mark per gun button, shown while that gun is not owned.</summary>
+    public GameObject?[] gunLocks = [];
+
     // The menu reaches the store in the same call that first opens its panel, before the store's start.
     protected override void Awake() => instance = this;
 
@@ -68,6 +75,9 @@ public sealed class GunSelectionController : Component
         watchVideo?.SetActive(!owned);
         NextBtn?.SetActive(owned);
         if (prices != null) prices.text = StoreShelf.Label(StoreShelf.GunPrice(gun));
+        if (gunName != null) gunName.text = StoreShelf.GunName(gun);
+        StoreItemState.Show(ownedState, owned);
+        for (int i = 0; i < gunLocks.Length; i++) gunLocks[i]?.SetActive(!IsOwned(World, i));
         for (int bar = 0; bar < gunProperties.Length && bar < 4; bar++)
         {
             if (gunProperties[bar] is { } fill) fill.fillAmount = StoreShelf.GunBar(gun, bar);

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Longshot.Game.Menu;
 
 /// <summary>
-/// What the gun and bullet stores sell: each gun's price and its four property bars, each bullet type's
-/// price. The label an item shows is its price, and cash equal to the price buys it.
+/// What the gun and bullet stores sell: each gun's name, price and four property bars, each bullet type's
+/// name, price, one-line note and three property bars. The label an item shows is its price, and cash equal to
+/// the price buys it.
 /// </summary>
 public static class StoreShelf
 {
@@ -34,6 +35,39 @@ public static class StoreShelf
         [0.87f, 0.86f, 0.84f, 0.9f],
     ];
 
+    private static readonly string[] GunNames =
+    [
+        "SCOUT", "RANGER", "HUNTER", "MARKSMAN", "FALCON", "VIPER", "DESERT", "TUNDRA",
+        "LONGBOW", "WARDEN", "RAVEN", "COMET", "PHANTOM", "SENTINEL", "TITAN", "GOLIATH",
+    ];
+
+    private static readonly string[] BulletNames =
+        ["NORMAL", "ARMOR PIERCING", "EXPLOSIVE", "INCENDIARY", "TRACER", "HOLLOW POINT", "SILVER"];
+
+    // Two short lines each: canvas text breaks only where the text says so.
+    private static readonly string[] BulletNotes =
+    [
+        "The standard full metal\njacket round.",
+        "A long black-tipped round\nbuilt to punch through.",
+        "A red-tipped round\nwith a fiery glow.",
+        "Its burning orange tip\nglows in flight.",
+        "A green glow marks\nits whole flight.",
+        "A hollow nose that\nopens on impact.",
+        "Match-grade silver with\na cold blue glow.",
+    ];
+
+    // Power, piercing and speed of each bullet type, as the bars show them.
+    private static readonly float[][] BulletBars =
+    [
+        [0.45f, 0.35f, 0.6f],
+        [0.6f, 0.95f, 0.7f],
+        [0.95f, 0.3f, 0.45f],
+        [0.75f, 0.4f, 0.55f],
+        [0.5f, 0.45f, 0.9f],
+        [0.85f, 0.2f, 0.6f],
+        [0.7f, 0.7f, 0.85f],
+    ];
+
     public static bool IsGun(int gun) => gun >= 0 && gun < GunCount;
 
     public static bool IsBullet(int bullet) => bullet >= 0 && bullet < BulletCount;
@@ -46,6 +80,18 @@ public static class StoreShelf
 
     /// <summary>Fill of property bar <paramref name="bar"/> (0 to 3) of gun 0 to 15.</summary>
     public static float GunBar(int gun, int bar) => Bars[gun][bar];
+
+    /// <summary>Name of gun 0 to 15 as the store shows it, e.g. "MARKSMAN".</summary>
+    public static string GunName(int gun) => GunNames[gun];
+
+    /// <summary>Name of bullet type 0 to 6 as the store shows it, e.g. "ARMOR PIERCING".</summary>
+    public static string BulletName(int bullet) => BulletNames[bullet];
+
+    /// <summary>A two-line note about bullet type 0 to 6.</summary>
+    public static string BulletNote(int bullet) => BulletNotes[bullet];
+
+    /// <summary>Fill of property bar <paramref name="bar"/> (0 power, 1 piercing, 2 speed) of bullet type 0 to 6.</summary>
+    public static float BulletBar(int bullet, int bar) => BulletBars[bullet][bar];
 
     /// <summary>The text a price label shows, e.g. "BUY 3000 $".</summary>
     public static string Label(int price) => "BUY " + price.ToString(CultureInfo.InvariantCulture) + " $";

@@ -258,6 +258,64 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(["Normal"], models.Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name));
     }
 
+    private static string Label(GameHost host, string path) => host.World.FindByPath(path)!.GetComponent<Text>()!.text;
+
+    private static int[] Locked(GameHost host, string prefix, int count) =>
+        Enumerable.Range(0, count).Where(i => Shown(host, $"{prefix}{i + 1}/Lock")).ToArray();
+
+    [Fact]
+    public void The_gun_store_names_the_shown_gun_says_whether_it_is_owned_and_locks_the_guns_not_owned()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SavedKeys.Cash, 5000);
+        store.SetInt(SavedKeys.GunPurchased(3), 1);
+        var host = _content.Launch(store);
+        Assert.Equal("SCOUT", Label(host, "GunStore/Side/Name"));
+        Assert.Equal(StoreItemState.Equipped, Label(host, "GunStore/Side/State"));
+        Assert.Equal([1, 2, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15], Locked(host, "GunStore/Shelf/Gun", 16));
+
+        Press(host, "GunStore/Shelf/Gun4");
+        Assert.Equal("MARKSMAN", Label(host, "GunStore/Side/Name"));
+        Assert.Equal(StoreItemState.Equipped, Label(host, "GunStore/Side/State"));
+
+        Press(host, "GunStore/Shelf/Gun2");
+        Assert.Equal("RANGER", Label(host, "GunStore/Side/Name"));
+        Assert.Equal(StoreItemState.Locked, Label(host, "GunStore/Side/State"));
+
+        Press(host, "GunStore/Side/BuyBtn");
+        Assert.Equal(StoreItemState.Equipped, Label(host, "GunStore/Side/State"));
+        Assert.DoesNotContain(1, Locked(host, "GunStore/Shelf/Gun", 16));
+    }
+
+    [Fact]
+    public void The_bullet_store_marks_the_shown_type_in_its_list_and_shows_its_name_note_state_and_bars()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SavedKeys.BulletPurchased(2), 1);
+        var host = _content.Launch(store);
+        var shelf = host.World.FindObjectOfType<BulletSelectionController>()!;
+
+        shelf.SetBulletsProperties(1);
+        Assert.Equal("ARMOR PIERCING", Label(host, "BulletStore/Side/Name"));
+        Assert.Equal(StoreShelf.BulletNote(1), Label(host, "BulletStore/Side/Note"));
+        Assert.Equal(StoreItemState.Locked, Label(host, "BulletStore/Side/State"));
+        Assert.Equal([1, 3, 4, 5, 6], Locked(host, "BulletStore/Shelf/Bullet", 7));
+        for (int bar = 0; bar < 3; bar++)
+        {
+            var fill = host.World.FindByPath($"BulletStore/Side/Bars/Bar{bar + 1}/Track/Fill")!.GetComponent<Image>()!;
+            Assert.Equal(StoreShelf.BulletBar(1, bar), fill.fillAmount);
+        }
+
+        shelf.SetBulletsProperties(2);
+        Assert.Equal("EXPLOSIVE", Label(host, "BulletStore/Side/Name"));
+        Assert.Equal(StoreItemState.Equipped, Label(host, "BulletStore/Side/State"));
+        for (int button = 0; button < 7; button++)
+        {
+            var tint = host.World.FindByPath($"BulletStore/Shelf/Bullet{button + 1}")!.GetComponent<Image>()!.color;
+            Assert.Equal(button == 2 ? new Color(1, 0, 0) : Color.White, tint);
+        }
+    }
+
     [Fact]
     public void The_rifle_and_bullet_chosen_in_the_stores_are_the_ones_the_next_mission_arms_and_fires()
     {
