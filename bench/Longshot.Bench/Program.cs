@@ -19,6 +19,8 @@ try
     if (which is "all" or "host") Host();
     if (which is "all" or "mixed") Mixed();
     if (which is "all" or "rays") Rays();
+    if (which is "all" or "scenes") SceneLoads();
+    if (which is "all" or "bullettime") BulletTime();
     if (which is "all" or "mission") MissionBench.Run(Print, Median);
 }
 finally
@@ -115,6 +117,32 @@ void Rays()
     double tree = Time((o, d) => world.Physics.Raycast(o, d, out _, 300f, -738197525));
     double brute = Time((o, d) => world.Physics.RaycastBruteForce(o, d, out _, 300f, -738197525));
     Print("1,000 closest-hit casts, 500 static colliders", tree, "ms", $"brute force {brute:F2} ms ({brute / tree:F1}x)");
+}
+
+void SceneLoads()
+{
+    foreach (var scene in new[] { "Level1", "Menu" })
+    {
+        var times = BulletTimeBench.LoadTimes(scene, 15);
+        Print($"load {scene} (fresh world, sounds made)", Median(times.Skip(1).ToList()), "ms", $"first {times[0]:F1} ms");
+    }
+}
+
+void BulletTime()
+{
+    var (frames, step, steps) = BulletTimeBench.Frames();
+    if (frames.Count == 0)
+    {
+        Print("bullet-time frame, first mission", 0, "ms", "no bullet time seen");
+        return;
+    }
+    Print("bullet-time frame, first mission", Median(frames), "ms", $"p95 {FramesPercentile(frames, 95):F3} ms, {frames.Count} frames, step {step * 1000:F1} ms, {steps:F1} steps/frame");
+}
+
+static double FramesPercentile(List<double> values, double percent)
+{
+    var sorted = values.Order().ToList();
+    return sorted[Math.Clamp((int)Math.Ceiling(percent / 100 * sorted.Count) - 1, 0, sorted.Count - 1)];
 }
 
 static string BusyScene(int count)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,86 +7,94 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The world's surface shader: one sun, ambient light, up to four spot or point lights, emission and
-/// distance fog, all in engine world coordinates. The instanced variant reads its model matrix from the
-/// instance attribute and its tint from the matrix's spare last row. Falls back to raylib's default shader
-/// (unlit, unfogged) when the driver refuses to compile it.
+/// distance fog, all in engine world coordinates. The instanced form reads its model matrix from the
+/// instance attribute and its tint from the matrix's spare last row. Passes without spot or point lights
+/// use a lighter program that carries nothing per pixel for them (on a software rasteriser the unused
+/// light code alone doubles the cost of every pixel); the program with lights is compiled when first
+/// needed. Falls back to raylib's default shader (unlit, unfogged) when the driver refuses to compile it.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
     public const int MaxSpots = 4;
 
-    private const string VertexPlain = """
-        #version 330
+    // Sun, ambient and fog change slowly across a low-poly surface, so they are worked out per vertex;
+    // only spot and point lights, which can pool inside one large triangle, are lit per pixel.
+    private const string VertexSource = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec2 uvScale;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * uvScale;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string VertexInstanced = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         uniform vec2 uvScale;
-        out vec3 fragPosition;
+        uniform vec3 viewPos;
+        uniform vec3 sunDir;
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        // x: sunlight on the front face, y: on the back face, z: fog amount.
+        out vec3 fragShade;
+        #ifdef SPOTS
+        out vec3 fragPosition;
         out vec3 fragNormal;
+        #endif
         void main()
         {
+        #ifdef INSTANCED
             mat4 model = instanceTransform;
             vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * uvScale;
+            // The cofactor matrix is the inverse transpose up to a scale, which the normalize removes.
+            mat3 m = mat3(model);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            vec3 n = normalize(cofactor * vertexNormal) * sign(dot(m[0], cofactor[0]));
             fragColor = vertexColor * tint;
-            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
             gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragTexCoord = vertexTexCoord * uvScale;
+            float s = dot(n, -sunDir);
+            float fog = 0.0;
+            if (fogRange.y > fogRange.x)
+                fog = clamp((length(world.xyz - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            fragShade = vec3(max(s, 0.0), max(-s, 0.0), fog);
+        #ifdef SPOTS
+            fragPosition = world.xyz;
+            fragNormal = n;
+        #endif
         }
         """;
 
-    private const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
+    private const string FragmentSource = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragShade;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform int unlit;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        #ifdef SPOTS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
         uniform int spotCount;
         uniform vec3 spotPos[4];
         uniform vec3 spotDir[4];
         uniform vec3 spotColor[4];
         uniform vec3 spotShape[4];
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -93,9 +102,10 @@ public sealed class LitShader : IDisposable
             vec3 rgb = base.rgb;
             if (unlit == 0)
             {
+                vec3 light = ambient + sunColor * (gl_FrontFacing ? fragShade.x : fragShade.y);
+        #ifdef SPOTS
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
                 for (int i = 0; i < spotCount; i++)
                 {
                     vec3 toLight = spotPos[i] - fragPosition;
@@ -105,41 +115,38 @@ public sealed class LitShader : IDisposable
                     float cone = smoothstep(spotShape[i].y, spotShape[i].z, dot(-l, spotDir[i]));
                     light += spotColor[i] * max(dot(n, l), 0.0) * fall * fall * cone;
                 }
+        #endif
                 rgb *= light;
             }
             rgb += emission;
-            float fog = 0.0;
-            if (fogRange.y > fogRange.x)
-                fog = clamp((length(fragPosition - viewPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+            finalColor = vec4(mix(rgb, fogColor, fragShade.z), base.a);
         }
         """;
 
-    private readonly Variant _plain;
-    private readonly Variant _instanced;
+    private readonly Action<string> _log;
+    private readonly Shader _fallback;
+    private readonly Variant? _plain, _instanced;
+    private Variant? _spotPlain, _spotInstanced;
+    private bool _spotsTried;
+    private Variant? _currentPlain, _currentInstanced;
 
     public LitShader(Action<string> log)
     {
+        _log = log;
         Plain = LoadMaterialDefault();
         Instanced = LoadMaterialDefault();
-        _plain = new Variant(LoadShaderFromMemory(VertexPlain, Fragment), instanced: false);
-        _instanced = new Variant(LoadShaderFromMemory(VertexInstanced, Fragment), instanced: true);
-        if (!_plain.Valid || !_instanced.Valid)
+        // A default material carries raylib's default shader.
+        _fallback = Plain.Shader;
+        if (!TryCompile(spots: false, out _plain, out _instanced))
         {
             log("Lit shader did not compile; drawing unlit with the default shader");
-            _plain.Dispose();
-            _instanced.Dispose();
-            // A default material carries raylib's default shader.
-            _plain = new Variant(Plain.Shader, instanced: false, owned: false);
-            _instanced = _plain;
             return;
         }
-        Plain.Shader = _plain.Shader;
-        Instanced.Shader = _instanced.Shader;
+        Use(_plain, _instanced);
     }
 
     /// <summary>Whether the lit shader compiled (false: raylib's default shader stands in).</summary>
-    public bool IsLit => _plain.Owned;
+    public bool IsLit => _plain != null;
 
     /// <summary>The material meshes are drawn with one by one; its diffuse colour and texture change per draw.</summary>
     public Material Plain;
@@ -147,38 +154,69 @@ public sealed class LitShader : IDisposable
     /// <summary>The material for instanced draws.</summary>
     public Material Instanced;
 
-    /// <summary>Sets what stays the same for a whole camera pass.</summary>
+    /// <summary>Sets what stays the same for a whole camera pass, choosing the program its lights need.</summary>
     public void SetScene(SceneLighting lighting)
     {
-        _plain.SetScene(lighting);
-        if (!ReferenceEquals(_instanced, _plain)) _instanced.SetScene(lighting);
+        if (_plain == null || _instanced == null) return;
+        if (lighting.SpotCount > 0 && !_spotsTried)
+        {
+            _spotsTried = true;
+            if (!TryCompile(spots: true, out _spotPlain, out _spotInstanced)) _log("Spot light shader did not compile; spot and point lights are left out");
+        }
+        if (lighting.SpotCount > 0 && _spotPlain != null && _spotInstanced != null) Use(_spotPlain, _spotInstanced);
+        else Use(_plain, _instanced);
+        _currentPlain!.SetScene(lighting);
+        _currentInstanced!.SetScene(lighting);
     }
 
     /// <summary>Sets what changes per draw: emission and whether the surface is lit.</summary>
     public void SetSurface(bool instanced, Vector3 emission, bool unlit, Vector2 tiling) =>
-        (instanced ? _instanced : _plain).SetSurface(emission, unlit, tiling);
+        (instanced ? _currentInstanced : _currentPlain)?.SetSurface(emission, unlit, tiling);
+
+    private void Use(Variant plain, Variant instanced)
+    {
+        _currentPlain = plain;
+        _currentInstanced = instanced;
+        Plain.Shader = plain.Shader;
+        Instanced.Shader = instanced.Shader;
+    }
+
+    private static bool TryCompile(bool spots, [NotNullWhen(true)] out Variant? plain, [NotNullWhen(true)] out Variant? instanced)
+    {
+        plain = Variant.Compile(spots, instanced: false);
+        instanced = Variant.Compile(spots, instanced: true);
+        if (plain != null && instanced != null) return true;
+        plain?.Dispose();
+        instanced?.Dispose();
+        plain = instanced = null;
+        return false;
+    }
 
     public void Dispose()
     {
-        _plain.Dispose();
-        if (!ReferenceEquals(_instanced, _plain)) _instanced.Dispose();
+        // The materials' own shader is raylib's default one, which raylib keeps.
+        Plain.Shader = _fallback;
+        Instanced.Shader = _fallback;
+        _plain?.Dispose();
+        _instanced?.Dispose();
+        _spotPlain?.Dispose();
+        _spotInstanced?.Dispose();
     }
 
     /// <summary>One compiled program and the locations of its uniforms.</summary>
     private sealed class Variant : IDisposable
     {
         private readonly int _viewPos, _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogRange, _uvScale;
-        private Vector2 _lastTiling = new(-1f);
         private readonly int _spotCount, _spotPos, _spotDir, _spotColor, _spotShape;
+        private readonly bool _spots;
+        private Vector2 _lastTiling = new(-1f);
         private Vector3 _lastEmission = new(-1f);
         private int _lastUnlit = -1;
 
-        public Variant(Shader shader, bool instanced, bool owned = true)
+        private Variant(Shader shader, bool spots, bool instanced)
         {
             Shader = shader;
-            Owned = owned;
-            Valid = IsShaderValid(shader);
-            if (!Valid || !owned) return;
+            _spots = spots;
             unsafe
             {
                 if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
@@ -192,6 +230,7 @@ public sealed class LitShader : IDisposable
             _uvScale = GetShaderLocation(shader, "uvScale");
             _fogColor = GetShaderLocation(shader, "fogColor");
             _fogRange = GetShaderLocation(shader, "fogRange");
+            if (!spots) return;
             _spotCount = GetShaderLocation(shader, "spotCount");
             _spotPos = GetShaderLocation(shader, "spotPos");
             _spotDir = GetShaderLocation(shader, "spotDir");
@@ -200,31 +239,35 @@ public sealed class LitShader : IDisposable
         }
 
         public Shader Shader { get; }
-        public bool Valid { get; }
-        public bool Owned { get; }
+
+        /// <summary>Compiles one form of the program; null when the driver refuses it.</summary>
+        public static Variant? Compile(bool spots, bool instanced)
+        {
+            string header = "#version 330\n" + (spots ? "#define SPOTS\n" : "") + (instanced ? "#define INSTANCED\n" : "");
+            var shader = LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
+            if (IsShaderValid(shader)) return new Variant(shader, spots, instanced);
+            UnloadShader(shader);
+            return null;
+        }
 
         public void SetScene(SceneLighting l)
         {
-            if (!Owned) return;
             SetShaderValue(Shader, _viewPos, l.ViewPosition, ShaderUniformDataType.Vec3);
             SetShaderValue(Shader, _sunDir, l.SunDirection, ShaderUniformDataType.Vec3);
             SetShaderValue(Shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
             SetShaderValue(Shader, _ambient, l.Ambient, ShaderUniformDataType.Vec3);
             SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
             SetShaderValue(Shader, _fogRange, l.FogRange, ShaderUniformDataType.Vec2);
+            if (!_spots) return;
             SetShaderValue(Shader, _spotCount, l.SpotCount, ShaderUniformDataType.Int);
-            if (l.SpotCount > 0)
-            {
-                SetShaderValueV(Shader, _spotPos, l.SpotPositions, ShaderUniformDataType.Vec3, MaxSpots);
-                SetShaderValueV(Shader, _spotDir, l.SpotDirections, ShaderUniformDataType.Vec3, MaxSpots);
-                SetShaderValueV(Shader, _spotColor, l.SpotColors, ShaderUniformDataType.Vec3, MaxSpots);
-                SetShaderValueV(Shader, _spotShape, l.SpotShapes, ShaderUniformDataType.Vec3, MaxSpots);
-            }
+            SetShaderValueV(Shader, _spotPos, l.SpotPositions, ShaderUniformDataType.Vec3, MaxSpots);
+            SetShaderValueV(Shader, _spotDir, l.SpotDirections, ShaderUniformDataType.Vec3, MaxSpots);
+            SetShaderValueV(Shader, _spotColor, l.SpotColors, ShaderUniformDataType.Vec3, MaxSpots);
+            SetShaderValueV(Shader, _spotShape, l.SpotShapes, ShaderUniformDataType.Vec3, MaxSpots);
         }
 
         public void SetSurface(Vector3 emission, bool unlit, Vector2 tiling)
         {
-            if (!Owned) return;
             if (tiling != _lastTiling)
             {
                 SetShaderValue(Shader, _uvScale, tiling, ShaderUniformDataType.Vec2);
@@ -243,9 +286,6 @@ public sealed class LitShader : IDisposable
             }
         }
 
-        public void Dispose()
-        {
-            if (Owned && Valid) UnloadShader(Shader);
-        }
+        public void Dispose() => UnloadShader(Shader);
     }
 }
