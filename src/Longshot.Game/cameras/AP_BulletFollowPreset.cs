@@ -5,8 +5,14 @@ using Longshot.Game.Ballistics;
 namespace Longshot.Game.Cameras;
 
 /// <summary>Rides just behind the bullet in deep slow motion, then stays with what it struck.</summary>
-public sealed class AP_BulletFollowPreset : AS_ActionPreset
+public class AP_BulletFollowPreset : AS_ActionPreset
 {
+    /// <summary>Time scale and real-time hold while the bullet closes on a receiver.</summary>
+    protected virtual (float Scale, float Hold) Approach => (0.05f, 1f);
+
+    /// <summary>Slows time on the strike, at once or eased in.</summary>
+    protected virtual void SlowTheStrike(AS_ActionCamera cam) => cam.SlowmotionNow(0.05f, 1f);
+
     public override void Shoot(GameObject bullet)
     {
         if (ActionCam is { } cam)
@@ -24,7 +30,7 @@ public sealed class AP_BulletFollowPreset : AS_ActionPreset
         {
             Watch(cam, bullet.GameObject);
             cam.ActionBullet(10f);
-            cam.SlowmotionNow(0.05f, 1f);
+            cam.SlowmotionNow(Approach.Scale, Approach.Hold);
             cam.Follow = true;
         }
         base.TargetDetected(bullet, target, point);
@@ -37,7 +43,7 @@ public sealed class AP_BulletFollowPreset : AS_ActionPreset
             cam.Follow = false;
             cam.ObjectFollowing = target.GameObject;
             cam.ActionBullet(5f);
-            cam.SlowmotionNow(0.05f, 1f);
+            SlowTheStrike(cam);
         }
         base.TargetHited(bullet, target, point);
     }
