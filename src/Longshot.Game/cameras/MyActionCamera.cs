@@ -117,7 +117,7 @@ public sealed class MyActionCamera : Component
         if (now.Length != 0) CameraSwitch.Restore(now, cameraEnabledTemp, audiolistenerEnabledTemp);
         _restored = true;
         Destroy(GameObject);
-        RestoreTime();
+        TimeDefaults.Restore(World.Time);
     }
 
     protected override void OnDestroy()
@@ -125,7 +125,7 @@ public sealed class MyActionCamera : Component
         if (_restored) return;
         _restored = true;
         CameraSwitch.RestoreSurvivors(cams, cameraEnabledTemp, audiolistenerEnabledTemp, GetComponent<Camera>());
-        RestoreTime();
+        TimeDefaults.Restore(World.Time);
     }
 
     /// <summary>The clip that circles the bullet for the selected gun, or none.</summary>
@@ -139,12 +139,5 @@ public sealed class MyActionCamera : Component
     private static void Relaunch(float speed)
     {
         if (AS_Bullet.instace is { IsDestroyed: false } bullet) bullet.BullletForce(speed);
-    }
-
-    private void RestoreTime()
-    {
-        World.Time.TimeScale = 1f;
-        World.Time.FixedDeltaTime = TimeDefaults.PhysicsStep;
-        World.Time.MaximumDeltaTime = TimeDefaults.MaximumFrameTime;
     }
 }

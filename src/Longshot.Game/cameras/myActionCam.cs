@@ -206,7 +206,7 @@ public sealed class myActionCam : Component, IBulletTimeTarget
         Gun.Zooming = false;
         _restored = true;
         Destroy(GameObject);
-        RestoreTime();
+        TimeDefaults.Restore(World.Time);
     }
 
     protected override void OnDestroy()
@@ -216,15 +216,8 @@ public sealed class myActionCam : Component, IBulletTimeTarget
         _restored = true;
         CameraSwitch.RestoreSurvivors(cams, cameraEnabledTemp, audiolistenerEnabledTemp, GetComponent<Camera>());
         Gun.Zooming = false;
-        RestoreTime();
+        TimeDefaults.Restore(World.Time);
         UserInterface.instance?.TAPtoskipaa?.SetActive(false);
-    }
-
-    private void RestoreTime()
-    {
-        World.Time.TimeScale = 1f;
-        World.Time.FixedDeltaTime = TimeDefaults.PhysicsStep;
-        World.Time.MaximumDeltaTime = TimeDefaults.MaximumFrameTime;
     }
 
     private void FaceEnemy()
