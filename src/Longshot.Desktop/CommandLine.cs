@@ -12,6 +12,7 @@ public sealed class CommandLine
           --size WxH              window size in pixels (default 1280x720)
           --fullscreen            start fullscreen (F11 or Alt+Enter toggles)
           --mute                  silence all sound
+          --msaa                  smooth edges with 4x multisampling (costly under software rendering)
           --screenshot FILE       save a PNG after --after seconds of play, then quit
           --after SECONDS         play time before the screenshot (default 1)
           --frames N              quit after N frames
@@ -31,6 +32,7 @@ public sealed class CommandLine
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Mute { get; private set; }
+    public bool Msaa { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public double ScreenshotAfter { get; private set; } = 1.0;
     public int? Frames { get; private set; }
@@ -72,6 +74,7 @@ public sealed class CommandLine
                     break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--mute": options.Mute = true; break;
+                case "--msaa": options.Msaa = true; break;
                 case "--stats": options.Stats = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--screenshot":

@@ -40,6 +40,8 @@ public sealed class GameWindow : IDisposable
         _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
+        // The synthesised sounds (music most of all) are made while the first screens show.
+        _world.Audio.Clips.PrefetchAll();
         _world.Log.Sink = Log;
         _world.AutoGuiPass = false;
 
@@ -52,7 +54,6 @@ public sealed class GameWindow : IDisposable
         }
 
         OpenWindow();
-        _input.Settings = MouseSettings.Read(_store);
         _world.Input.Backend = _input;
         _world.Audio.Backend = CreateAudio(Log);
         _world.Audio.Muted = _options.Mute;
@@ -84,7 +85,11 @@ public sealed class GameWindow : IDisposable
     private void OpenWindow()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling more than doubles the cost of a frame under software rendering, the floor the game is
+        // built for, so it is the player's choice.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         InitWindow(_options.Width, _options.Height, "Longshot");
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);

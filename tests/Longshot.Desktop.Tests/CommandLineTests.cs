@@ -14,11 +14,11 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--scene", "2", "--store", "/tmp/s.dat", "--size", "800x600", "--fullscreen", "--mute",
+        string[] args = ["--scene", "2", "--store", "/tmp/s.dat", "--size", "800x600", "--fullscreen", "--mute", "--msaa",
             "--screenshot", "out.png", "--after", "2.5", "--frames", "30", "--stats"];
         Assert.True(CommandLine.TryParse(args, out var o, out string error), error);
         Assert.Equal(("2", "/tmp/s.dat", 800, 600), (o.Scene, o.StorePath, o.Width, o.Height));
-        Assert.True(o.Fullscreen && o.Mute && o.Stats);
+        Assert.True(o.Fullscreen && o.Mute && o.Stats && o.Msaa);
         Assert.Equal(("out.png", 2.5, 30), (o.ScreenshotPath, o.ScreenshotAfter, o.Frames!.Value));
     }
 

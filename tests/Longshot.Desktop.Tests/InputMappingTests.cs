@@ -5,10 +5,10 @@ namespace Longshot.Desktop.Tests;
 
 public class InputMappingTests
 {
-    private static InputFrame Map(MouseSample mouse, MouseSettings? settings = null, bool captured = false, Vector2 look = default)
+    private static InputFrame Map(MouseSample mouse, bool captured = false, Vector2 look = default)
     {
         var frame = new InputFrame();
-        InputMapping.FillMouse(frame, mouse, 720, settings ?? MouseSettings.Default, captured, ref look);
+        InputMapping.FillMouse(frame, mouse, 720, captured, ref look);
         return frame;
     }
 
@@ -27,32 +27,12 @@ public class InputMappingTests
         Assert.Equal(1f, left.Scroll);
     }
 
-    [Theory]
-    [InlineData(1f, false, 10f, -4f)]
-    [InlineData(2f, false, 20f, -8f)]
-    [InlineData(1f, true, 10f, 4f)]
-    public void Captured_mouse_moves_a_virtual_point_by_sensitivity_and_inversion(float sensitivity, bool invert, float dx, float dy)
+    [Fact]
+    public void Captured_mouse_moves_a_virtual_point_by_its_raw_motion()
     {
-        // Moving the mouse down the screen (+4 raylib pixels) moves the point down (−y) unless inverted.
-        var frame = Map(new MouseSample(new Vector2(5, 5), new Vector2(10, 4), false, false, false, 0f),
-            new MouseSettings(sensitivity, invert), captured: true, look: new Vector2(500, 300));
-        Assert.Equal(new Vector2(500 + dx, 300 + dy), frame.MousePosition);
-    }
-
-    [Theory]
-    [InlineData(null, 1f)]
-    [InlineData(0.5f, 0.5f)]
-    [InlineData(0f, 1f)]
-    [InlineData(float.NaN, 1f)]
-    [InlineData(50f, 1f)]
-    public void Sensitivity_comes_from_the_store_within_range(float? stored, float expected)
-    {
-        var store = new MemorySettingsStore();
-        if (stored is float s) store.SetFloat(MouseSettings.SensitivityKey, s);
-        store.SetInt(MouseSettings.InvertKey, 1);
-        var settings = MouseSettings.Read(store);
-        Assert.Equal(expected, settings.Sensitivity);
-        Assert.True(settings.InvertY);
+        // Moving the mouse down the screen (+4 raylib pixels) moves the point down (−y); look speed is the game's.
+        var frame = Map(new MouseSample(new Vector2(5, 5), new Vector2(10, 4), false, false, false, 0f), captured: true, look: new Vector2(500, 300));
+        Assert.Equal(new Vector2(510, 296), frame.MousePosition);
     }
 
     [Fact]

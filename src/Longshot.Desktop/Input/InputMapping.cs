@@ -9,17 +9,15 @@ public static class InputMapping
     /// <summary>
     /// Fills the mouse part of <paramref name="frame"/>: the position flipped to a bottom-left origin, buttons
     /// (0 left, 1 right, 2 middle) and wheel notches (positive up). While the cursor is captured for looking,
-    /// the position is a virtual point moved by the raw motion times the sensitivity (vertical motion reversed
-    /// when inverted); it starts where the cursor was captured.
+    /// the position is a virtual point moved by the raw motion (the game applies the player's look speed and
+    /// inversion); it starts where the cursor was captured.
     /// </summary>
-    public static void FillMouse(InputFrame frame, MouseSample mouse, int screenHeight, MouseSettings settings, bool captured, ref Vector2 lookPosition)
+    public static void FillMouse(InputFrame frame, MouseSample mouse, int screenHeight, bool captured, ref Vector2 lookPosition)
     {
         var flipped = new Vector2(mouse.Position.X, screenHeight - mouse.Position.Y);
         if (captured)
         {
-            var delta = new Vector2(mouse.Delta.X, -mouse.Delta.Y) * settings.Sensitivity;
-            if (settings.InvertY) delta.Y = -delta.Y;
-            lookPosition += delta;
+            lookPosition += new Vector2(mouse.Delta.X, -mouse.Delta.Y);
             frame.MousePosition = lookPosition;
         }
         else

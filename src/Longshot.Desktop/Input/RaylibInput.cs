@@ -10,8 +10,6 @@ public sealed class RaylibInput : IInputBackend
     private Vector2 _lookPosition;
     private bool _captured;
 
-    public MouseSettings Settings { get; set; } = MouseSettings.Default;
-
     /// <summary>Hides the cursor and reports virtual mouse motion for looking around, or gives the cursor back.</summary>
     public bool CursorCaptured
     {
@@ -34,7 +32,7 @@ public sealed class RaylibInput : IInputBackend
             IsMouseButtonDown(Raylib_cs.MouseButton.Right),
             IsMouseButtonDown(Raylib_cs.MouseButton.Middle),
             GetMouseWheelMove());
-        InputMapping.FillMouse(frame, mouse, GetScreenHeight(), Settings, _captured, ref _lookPosition);
+        InputMapping.FillMouse(frame, mouse, GetScreenHeight(), _captured, ref _lookPosition);
         foreach (var (name, key) in KeyNames.All)
         {
             if (IsKeyDown(key)) frame.KeysHeld.Add(name);

@@ -49,6 +49,8 @@ public sealed partial class FPSInputController
         }
 
         float sensitivity = World.Store.GetFloat(MouseSensitivityKey, 1f);
+        // A damaged or hand-edited setting falls back to the normal look speed.
+        if (!float.IsFinite(sensitivity) || sensitivity < 0.05f || sensitivity > 10f) sensitivity = 1f;
         float invert = World.Store.GetInt(MouseInvertKey) == 1 ? -1f : 1f;
         var delta = input.MouseDelta;
         FPSmotor?.Aim(new Vector2(delta.X, delta.Y * invert) * (MouseLookScale * sensitivity));

@@ -64,21 +64,24 @@ public class ControlsTests
         Assert.False(Gun.Zooming);
     }
 
-    [Fact]
-    public void Mouse_movement_turns_the_view_with_the_saved_sensitivity_and_invert()
+    [Theory]
+    [InlineData(2f, 3f)]
+    [InlineData(float.NaN, 1.5f)]
+    [InlineData(50f, 1.5f)]
+    public void Mouse_movement_turns_the_view_with_the_saved_sensitivity_and_invert(float sensitivity, float degrees)
     {
         var rig = new RigFixture(r =>
         {
-            r.World.Store.SetFloat(FPSInputController.MouseSensitivityKey, 2f);
+            r.World.Store.SetFloat(FPSInputController.MouseSensitivityKey, sensitivity);
             r.World.Store.SetInt(FPSInputController.MouseInvertKey, 1);
         }).Run(2);
         Assert.True(rig.World.Input.CursorLocked);
         rig.Input.MoveMouse(rig.World.Input.MousePosition + new Vector2(10, 10));
         // The look controller turns by the input the bridge gave it, which comes one frame later on this rig.
         rig.Run(2);
-        // 10 pixels × 0.01 × sensitivity 2 × base 15 = 3 degrees of target, up turned into down.
-        Assert.Equal(3f, rig.Look.rotationXtemp, 3);
-        Assert.Equal(-3f, rig.Look.rotationYtemp, 3);
+        // 10 pixels × 0.01 × sensitivity × base 15 degrees of target (an unusable setting counts as 1), up turned into down.
+        Assert.Equal(degrees, rig.Look.rotationXtemp, 3);
+        Assert.Equal(-degrees, rig.Look.rotationYtemp, 3);
     }
 
     [Fact]
