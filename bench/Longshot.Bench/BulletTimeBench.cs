@@ -7,7 +7,8 @@ namespace Longshot.Bench;
 /// <summary>Headless timings on the game's content: fresh scene loads, and the frames of a bullet-time shot.</summary>
 public static class BulletTimeBench
 {
-    private const string Shot = """
+    /// <summary>The first mission up to its deciding head shot.</summary>
+    internal const string Shot = """
         wait 2.2
         press Gamestart
         wait 4
