@@ -8,19 +8,23 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// Draws what the world's cameras see: background, static batches, meshes (instanced when several share a
-/// mesh and surface), lines, particles, then transparent meshes back to front.
+/// mesh and surface), lines, particles, then transparent meshes back to front. Renderers with a low-detail mesh
+/// draw it when seen from afar.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    /// <summary>Groups at least this large are drawn with one instanced call.</summary>
-    private const int InstanceThreshold = 3;
+    /// <summary>
+    /// Groups at least this large are drawn with one instanced call: pairs too, as a near character's left and
+    /// right parts form groups of their own apart from the low-detail crowd.
+    /// </summary>
+    private const int InstanceThreshold = 2;
 
     private readonly LitShader _shader;
     private readonly GpuResources _gpu = new();
     private readonly StaticBatches _batches = new();
     private readonly SceneLighting _lighting = new();
     private readonly Dictionary<InstanceKey, List<MeshRenderer>> _groups = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private readonly List<(float Distance, MeshRenderer Renderer, GpuMesh Mesh)> _transparent = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private bool _batchesDirty = true;
 
@@ -120,17 +124,19 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var list in _groups.Values) list.Clear();
         _transparent.Clear();
+        float zoom = ViewingScale(camera);
         foreach (var r in rendering.Renderers)
         {
             if (_batches.Contains(r) || !camera.DrawsLayer(r.GameObject.Layer)) continue;
-            var mesh = _gpu.Mesh(rendering.Meshes, r.mesh);
-            if (mesh == null) continue;
             var bounds = r.Bounds;
             if (!cull.IsVisible(bounds)) continue;
+            float distance = Vector3.Distance(bounds.Center, eye);
+            var mesh = _gpu.Mesh(rendering.Meshes, r.MeshAt(distance * zoom));
+            if (mesh == null) continue;
             var m = r.material;
             if (m.transparent)
             {
-                _transparent.Add((Vector3.DistanceSquared(bounds.Center, eye), r));
+                _transparent.Add((distance, r, mesh));
                 continue;
             }
             var key = new InstanceKey(mesh, m.texture, m.unlit, m.doubleSided, m.emission, m.tiling);
@@ -158,15 +164,20 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in _transparent)
+        foreach (var (_, r, mesh) in _transparent)
         {
-            var mesh = _gpu.Mesh(rendering.Meshes, r.mesh);
-            if (mesh == null) continue;
             var m = r.material;
             DrawPlain(mesh, _gpu.Texture(rendering.Textures, m.texture), m.color, m.emission, m.unlit, m.doubleSided, m.tiling, r.Transform.LocalToWorldMatrix);
         }
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>
+    /// How much nearer things look through <paramref name="camera"/> than through a plain 60° view, so a
+    /// zoomed-in scope shows far characters in full detail.
+    /// </summary>
+    private static float ViewingScale(Camera camera) =>
+        camera.orthographic ? 1f : MathF.Tan(camera.fieldOfView * (MathF.PI / 360f)) / MathF.Tan(MathF.PI / 6f);
 
     private unsafe void DrawPlain(GpuMesh mesh, Texture2D texture, Color color, Color emission, bool unlit, bool doubleSided, Vector2 tiling, Matrix4x4 model)
     {

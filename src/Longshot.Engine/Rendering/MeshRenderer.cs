@@ -5,6 +5,13 @@ public sealed class MeshRenderer : Component
 {
     /// <summary>Name in <see cref="RenderSystem.Meshes"/>, e.g. "box".</summary>
     public string mesh = "box";
+    /// <summary>
+    /// A coarser mesh drawn instead of <see cref="mesh"/> when the drawing camera sees this object from farther
+    /// than <see cref="lowDetailDistance"/>; "" for none. Bounds and batching always use <see cref="mesh"/>.
+    /// </summary>
+    public string lowDetailMesh = "";
+    /// <summary>Viewing distance in metres beyond which <see cref="lowDetailMesh"/> is drawn.</summary>
+    public float lowDetailDistance = 25f;
     public Material material = new();
     public bool castShadows = true;
     /// <summary>
@@ -23,6 +30,13 @@ public sealed class MeshRenderer : Component
             return data.Bounds.Transform(Transform.LocalToWorldMatrix);
         }
     }
+
+    /// <summary>
+    /// The mesh to draw at a viewing <paramref name="distance"/>: metres from the drawing camera, shortened in
+    /// proportion to a zoomed-in camera's narrower view. <see cref="lowDetailMesh"/> beyond
+    /// <see cref="lowDetailDistance"/> when it names one, else <see cref="mesh"/>.
+    /// </summary>
+    public string MeshAt(float distance) => lowDetailMesh.Length > 0 && distance > lowDetailDistance ? lowDetailMesh : mesh;
 
     protected internal override void OnEnable() => World.Rendering.Add(this);
     protected internal override void OnDisable() => World.Rendering.Remove(this);

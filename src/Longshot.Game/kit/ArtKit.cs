@@ -41,6 +41,9 @@ public static class ArtKit
 
     public static string CharacterMesh(string kind, string part) => $"{Prefix}{kind}/{part}";
 
+    /// <summary>The coarser stand-in for a character part mesh, drawn from afar.</summary>
+    public static string LowDetail(string mesh) => mesh + "@low";
+
     public static string BulletMesh(string bullet) => $"{Prefix}Bullet/{bullet}";
 
     /// <summary>The spent case a bolt throws out.</summary>
@@ -56,6 +59,7 @@ public static class ArtKit
                 var k = kind;
                 string p = part;
                 meshes.Register(CharacterMesh(kind.Name, part), () => CharacterMeshes.Build(k, p));
+                meshes.Register(LowDetail(CharacterMesh(kind.Name, part)), () => CharacterMeshes.Build(k, p, low: true));
             }
             world.Animation.Controllers.Register(SpeedControllers.Build(kind.Name, catalog.SpeedTable(kind.SpeedTable)));
         }

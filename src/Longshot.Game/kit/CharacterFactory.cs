@@ -6,12 +6,19 @@ namespace Longshot.Game.Kit;
 /// <summary>
 /// Builds a character of a kit kind: a root object (named after the kind, scaled to its height, with an
 /// <see cref="Animator"/> playing the kind's Speed controller) above the rig's bones, each drawing its part
-/// mesh, plus a head collider child and body collider children tagged as the kind's data says.
+/// mesh (a coarse stand-in beyond <see cref="LowDetailDistance"/>), plus a head collider child and body
+/// collider children tagged as the kind's data says.
 /// </summary>
 public static class CharacterFactory
 {
     public const string HeadColliderName = "HeadCollider";
     public const string BodyColliderName = "BodyCollider";
+
+    /// <summary>
+    /// Viewing distance in metres beyond which the parts draw coarse; nearer, as when the bullet-time shot
+    /// rides up to its target, every round part keeps its full detail.
+    /// </summary>
+    public const float LowDetailDistance = 25f;
 
     /// <summary>Builds <paramref name="kind"/> under <paramref name="parent"/>; <see cref="ArtKit.Install"/> must have run.</summary>
     public static GameObject Build(World world, string kind, Transform? parent = null)
@@ -24,7 +31,10 @@ public static class CharacterFactory
         {
             var go = world.CreateObject(bone.Name, bone.Parent.Length == 0 ? root.Transform : bones[bone.Parent].Transform);
             go.Transform.LocalPosition = bone.Position;
-            go.AddComponent<MeshRenderer>().mesh = ArtKit.CharacterMesh(k.Name, bone.Mesh);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.mesh = ArtKit.CharacterMesh(k.Name, bone.Mesh);
+            renderer.lowDetailMesh = ArtKit.LowDetail(renderer.mesh);
+            renderer.lowDetailDistance = LowDetailDistance;
             bones[bone.Name] = go;
         }
         if (k.Rig == "dog") AddDogColliders(world, k, bones);

@@ -5,13 +5,18 @@ namespace Longshot.Game.Kit;
 
 /// <summary>
 /// Low-poly rounded pieces added into a <see cref="MeshBuilder"/>: the building blocks of every kit model.
-/// Round parts use 8 segments so the software renderer stays fast.
+/// Round parts use 8 segments so the software renderer stays fast; coarse ones (6 segments, 4 rings) make the
+/// low-detail models drawn from afar.
 /// </summary>
 internal static class KitShapes
 {
     private static readonly MeshData SphereMesh = MeshPrimitives.Sphere(8, 6);
     private static readonly MeshData CapsuleMesh = MeshPrimitives.Capsule(8, 6);
     private static readonly MeshData CylinderMesh = MeshPrimitives.Cylinder(8);
+    private static readonly MeshData SphereCoarse = MeshPrimitives.Sphere(6, 4);
+    private static readonly MeshData CapsuleCoarse = MeshPrimitives.Capsule(6, 4);
+    private static readonly MeshData CylinderCoarse = MeshPrimitives.Cylinder(6);
+    private static readonly MeshData ConeCoarse = MeshPrimitives.Cone(6);
     private static readonly MeshData CylinderFine = MeshPrimitives.Cylinder(12);
     private static readonly MeshData ConeMesh = MeshPrimitives.Cone(8);
     private static readonly MeshData BoxMesh = MeshPrimitives.Box();
@@ -26,24 +31,24 @@ internal static class KitShapes
         b.Add(BoxMesh, center, MathEx.Euler(degrees), size, color);
 
     /// <summary>An ellipsoid with the given half-extents.</summary>
-    public static void Ball(MeshBuilder b, Vector3 center, Vector3 radii, Color color) =>
-        b.Add(SphereMesh, center, Quaternion.Identity, radii * 2f, color);
+    public static void Ball(MeshBuilder b, Vector3 center, Vector3 radii, Color color, bool coarse = false) =>
+        b.Add(coarse ? SphereCoarse : SphereMesh, center, Quaternion.Identity, radii * 2f, color);
 
     /// <summary>A capsule from <paramref name="from"/> to <paramref name="to"/> (tips included).</summary>
-    public static void Limb(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color) =>
-        Along(b, CapsuleMesh, from, to, new Vector2(radius * 2f, radius * 2f), 0.5f, color);
+    public static void Limb(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, bool coarse = false) =>
+        Along(b, coarse ? CapsuleCoarse : CapsuleMesh, from, to, new Vector2(radius * 2f, radius * 2f), 0.5f, color);
 
     /// <summary>A capsule with separate sideways (X) and depth (Z) thickness.</summary>
-    public static void Limb(MeshBuilder b, Vector3 from, Vector3 to, Vector2 thickness, Color color) =>
-        Along(b, CapsuleMesh, from, to, thickness, 0.5f, color);
+    public static void Limb(MeshBuilder b, Vector3 from, Vector3 to, Vector2 thickness, Color color, bool coarse = false) =>
+        Along(b, coarse ? CapsuleCoarse : CapsuleMesh, from, to, thickness, 0.5f, color);
 
     /// <summary>A round bar from <paramref name="from"/> to <paramref name="to"/> with flat ends.</summary>
-    public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, bool fine = false) =>
-        Along(b, fine ? CylinderFine : CylinderMesh, from, to, new Vector2(radius * 2f, radius * 2f), 1f, color);
+    public static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, bool fine = false, bool coarse = false) =>
+        Along(b, fine ? CylinderFine : coarse ? CylinderCoarse : CylinderMesh, from, to, new Vector2(radius * 2f, radius * 2f), 1f, color);
 
     /// <summary>A cone whose base sits at <paramref name="from"/> and tip at <paramref name="to"/>.</summary>
-    public static void Cone(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color) =>
-        Along(b, ConeMesh, from, to, new Vector2(radius * 2f, radius * 2f), 1f, color);
+    public static void Cone(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color, bool coarse = false) =>
+        Along(b, coarse ? ConeCoarse : ConeMesh, from, to, new Vector2(radius * 2f, radius * 2f), 1f, color);
 
     /// <summary>
     /// Places a unit part built along Y between two points. <paramref name="heightPerUnit"/> is how many

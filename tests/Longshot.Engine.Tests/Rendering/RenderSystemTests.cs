@@ -48,6 +48,20 @@ public class RenderSystemTests
         Assert.True(Vector3.Distance(new Vector3(1, 2, 4), b.Size) < 1e-4f, $"size {b.Size}");
     }
 
+    [Theory]
+    [InlineData("crate@low", 10f, "crate")]
+    [InlineData("crate@low", 25f, "crate")]
+    [InlineData("crate@low", 25.5f, "crate@low")]
+    [InlineData("", 200f, "crate")]
+    public void The_low_detail_mesh_is_chosen_only_beyond_its_distance(string low, float distance, string expected)
+    {
+        var renderer = new World().CreateObject("Crate").AddComponent<MeshRenderer>();
+        renderer.mesh = "crate";
+        renderer.lowDetailMesh = low;
+        renderer.lowDetailDistance = 25f;
+        Assert.Equal(expected, renderer.MeshAt(distance));
+    }
+
     [Fact]
     public void Particles_move_under_gravity_in_scaled_time_and_age_out()
     {

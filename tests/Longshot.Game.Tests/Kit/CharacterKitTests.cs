@@ -33,6 +33,24 @@ public class CharacterKitTests
     }
 
     [Fact]
+    public void Every_part_draws_a_coarser_mesh_of_the_same_size_only_from_afar()
+    {
+        var world = KitWorld.Create();
+        foreach (var kind in ArtKit.Catalog(world).Kinds)
+        {
+            foreach (var r in CharacterFactory.Build(world, kind.Name).GetComponentsInChildren<MeshRenderer>())
+            {
+                Assert.Equal(r.mesh, r.MeshAt(CharacterFactory.LowDetailDistance - 1f));
+                Assert.Equal(r.lowDetailMesh, r.MeshAt(CharacterFactory.LowDetailDistance + 1f));
+                MeshData full = KitWorld.Mesh(world, r.mesh), low = KitWorld.Mesh(world, r.lowDetailMesh);
+                Assert.True(low.TriangleCount < full.TriangleCount, $"{r.lowDetailMesh}: {low.TriangleCount} triangles, full {full.TriangleCount}");
+                Assert.True(Vector3.Distance(full.Bounds.Min, low.Bounds.Min) < 0.05f && Vector3.Distance(full.Bounds.Max, low.Bounds.Max) < 0.05f,
+                    $"{r.lowDetailMesh} is not the size of {r.mesh}");
+            }
+        }
+    }
+
+    [Fact]
     public void Civilians_and_enemies_are_told_apart_by_tag()
     {
         var catalog = ArtKit.Catalog(KitWorld.Create());
