@@ -43,6 +43,8 @@ public sealed class GunHanddle : Component
         CurrentGun = Guns[index];
         ArmLikePrevious(CurrentGun, previous);
         CurrentGun.SetActive(true);
+        // The new rifle comes up unscoped, so the zoom slider and its caption go back to the bottom step too.
+        if (CurrentGun.zoomDelt != null) CurrentGun.zoomDelt.value = 0f;
     }
 
     /// <summary>

@@ -86,6 +86,7 @@ public class GunSetupTests
         Assert.Same(rig.Camera, b.NormalCamera);
         Assert.Equal(RigFixture.HipFov, b.fovTemp);
         Assert.Same(rig.Slider, b.zoomDelt);
+        Assert.Equal(0f, rig.Slider.value);
         Assert.False(Gun.Zooming);
         Assert.Equal(RigFixture.HipFov, rig.Camera.fieldOfView);
     }
