@@ -29,5 +29,12 @@ public static class GameClassFields
         ClassFields.Register(typeof(Longshot.Game.Cameras.AS_ActionCamera));
         ClassFields.Register(typeof(Longshot.Game.Cameras.myActionCam));
         ClassFields.Register(typeof(Longshot.Game.Cameras.MyActionCamera));
+        ClassFields.Register(typeof(Longshot.Game.Levels.StartManagerLevelthree));
+        ClassFields.Register(typeof(Longshot.Game.Levels.StartMangarLevelFour));
+        ClassFields.Register(typeof(Longshot.Game.Levels.startmangaerlevelfive));
+        ClassFields.Register(typeof(Longshot.Game.Levels.Level5Script));
+        ClassFields.Register(typeof(Longshot.Game.Levels.LEVEL2_SCRIPT));
+        ClassFields.Register(typeof(Longshot.Game.Levels.checkentlevelfive));
+        ClassFields.Register(typeof(Longshot.Game.Actors.AttackOnCivilian));
     }
 }
