@@ -139,6 +139,9 @@ public static class PlayReport
         w.WriteEndObject();
     }
 
+    /// <summary>The path a report gives text drawn by the immediate-mode GUI.</summary>
+    public const string ImmediateGuiPath = "(gui)";
+
     /// <summary>Text labels a player can see: active, not blank, not transparent and at least partly on screen, back to front.</summary>
     private static List<(string Path, string Text)> VisibleTexts(World world)
     {
@@ -154,6 +157,12 @@ public static class PlayReport
                 if (rect.Width <= 0 || rect.Height <= 0 || !rect.Overlaps(screen)) continue;
                 list.Add((t.GameObject.Path, t.text));
             }
+        }
+        // Immediate-mode GUI text belongs to no object; it draws over the canvases.
+        foreach (var command in world.Gui.DrawList)
+        {
+            if (command.Kind != GuiCommandKind.Texture && !string.IsNullOrWhiteSpace(command.Text) && command.Color.A > 0f)
+                list.Add((ImmediateGuiPath, command.Text.Trim()));
         }
         return list;
     }
