@@ -34,14 +34,16 @@ public sealed partial class GameWindow
         // The host takes the input over from the devices and puts the class-wide fields to their launch values.
         var host = new GameHost(_world);
         var play = new ScriptedPlay(host, report);
+        string scene = _options.Scene ?? "0";
         var script = play.Load(scriptPath);
         if (script == null) return play.Finish();
+        if (!SceneExists(_world, scene)) return play.Finish($"no scene '{scene}' in the scene table");
 
         OpenWindow();
         _world.Audio.Backend = new RecordingTee(CreateAudio(Log));
         SetUpDrawing(Log);
         host.AfterFrame = DrawScriptedFrame;
-        play.Play(_options.Scene ?? "0", script, path =>
+        play.Play(scene, script, path =>
         {
             _pendingShot = path;
             try { host.Step(); }

@@ -32,6 +32,15 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Contains(expected, refused.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_script_file_saved_with_a_byte_order_mark_and_CR_endings_reads_as_written()
+    {
+        string path = Path.Combine(_folder, "editor.play");
+        File.WriteAllText(path, "wait 1\r# aim\rfire\r", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var script = ScriptFile.Load(path);
+        Assert.Equal(new[] { ("wait", 1), ("fire", 3) }, script.Lines.Select(l => (l.Action, l.Number)));
+    }
+
     [Theory]
     [InlineData("", "--report needs a file name")]
     [InlineData(" ", "--report needs a file name")]

@@ -31,7 +31,10 @@ public static class ScriptFile
             int length = 0, read;
             while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
             if (length > MaxBytes) throw new ScriptException($"{path}: too large for a script (at most {MaxBytes / (1 << 20)} MB)");
-            return Encoding.UTF8.GetString(buffer, 0, length);
+            // An editor's byte-order mark is not part of the first line.
+            var text = buffer.AsSpan(0, length);
+            if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+            return Encoding.UTF8.GetString(text);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

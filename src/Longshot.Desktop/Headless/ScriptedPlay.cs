@@ -37,8 +37,10 @@ public sealed class ScriptedPlay(GameHost host, ReportFile? report)
     }
 
     /// <summary>Saves the store, writes the report and says what went wrong; returns the exit code.</summary>
-    public int Finish()
+    /// <param name="refusal">Why the run could not start, when the caller found out itself.</param>
+    public int Finish(string? refusal = null)
     {
+        _error ??= refusal;
         host.World.Store.Flush();
         string text = PlayReport.Write(host, _error);
         string? problem = null;

@@ -63,8 +63,8 @@ public sealed class ScriptRunner
             {
                 var obj = World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
                 var button = obj?.GetComponent<Button>();
-                if (button == null) return $"no button at '{line.Args[0]}'";
-                if (!button.IsActiveAndEnabled) return $"button '{line.Args[0]}' is not visible";
+                if (button == null) return $"no button at '{PlayScript.Echo(line.Args[0])}'";
+                if (!button.IsActiveAndEnabled) return $"button '{PlayScript.Echo(line.Args[0])}' is not visible";
                 World.UI.Click(button);
                 _host.Step();
                 return null;
@@ -73,7 +73,7 @@ public sealed class ScriptRunner
             {
                 string? arg = line.Args.Count > 1 ? line.Args[1] : null;
                 var button = World.UI.FindButton(line.Args[0], arg);
-                if (button == null) return $"no visible, interactable button calls {line.Args[0]}{(arg == null ? "" : " " + arg)}";
+                if (button == null) return $"no visible, interactable button calls {PlayScript.Echo(line.Args[0])}{(arg == null ? "" : " " + PlayScript.Echo(arg))}";
                 World.UI.Click(button);
                 _host.Step();
                 return null;
@@ -113,7 +113,7 @@ public sealed class ScriptRunner
             case "aim":
             {
                 var target = World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
-                if (target == null) return $"no object '{line.Args[0]}' to aim at";
+                if (target == null) return $"no object '{PlayScript.Echo(line.Args[0])}' to aim at";
                 var controls = Controls();
                 if (controls == null) return "this scene has no player rig to aim with";
                 // An object with a collider is aimed at its middle (a head, not the point it hangs from).
