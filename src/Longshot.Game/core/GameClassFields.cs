@@ -1,33 +1,40 @@
+using System.Reflection;
 using Longshot.Engine;
-using Longshot.Game.Mission;
 
 namespace Longshot.Game.Core;
 
-/// <summary>The one list of game classes whose class-wide fields the engine resets between runs and reports.</summary>
+/// <summary>
+/// The game classes whose class-wide fields the engine resets between runs and reports: every class of the
+/// game that declares a public, writable static field, found by reflection, so a new one cannot be missed.
+/// </summary>
 public static class GameClassFields
 {
+    /// <summary>
+    /// Classes whose class-wide state is the host's configuration, set before a world exists and kept for the
+    /// whole process; they are not reset.
+    /// </summary>
+    public static IReadOnlyList<Type> HostSettings { get; } = [typeof(Ads.AdsMode)];
+
+    private static readonly Lazy<Type[]> Registered = new(FindRegistered);
+
+    /// <summary>The classes registered with the engine's reset list.</summary>
+    public static IReadOnlyList<Type> Types => Registered.Value;
+
     public static void RegisterAll()
     {
-        ClassFields.Register(typeof(staticString));
-        ClassFields.Register(typeof(UserInterface));
-        ClassFields.Register(typeof(CanavasesManager));
-        ClassFields.Register(typeof(EnemyCounter));
-        ClassFields.Register(typeof(Longshot.Game.Weapon.AmmoController));
-        ClassFields.Register(typeof(Longshot.Game.Weapon.Gun));
-        ClassFields.Register(typeof(Longshot.Game.Weapon.GunHanddle));
-        ClassFields.Register(typeof(Longshot.Game.Weapon.FPSController));
-        ClassFields.Register(typeof(Longshot.Game.Weapon.BulletsManager));
-        ClassFields.Register(typeof(Longshot.Game.Ballistics.AS_Bullet));
-        ClassFields.Register(typeof(Longshot.Game.Actors.dronebulletmanage));
-        ClassFields.Register(typeof(Longshot.Game.Menu.Main_menu_script));
-        ClassFields.Register(typeof(Longshot.Game.Menu.menu));
-        ClassFields.Register(typeof(Longshot.Game.Menu.GunSelectionController));
-        ClassFields.Register(typeof(Longshot.Game.Menu.BulletSelectionController));
-        ClassFields.Register(typeof(Longshot.Game.Ads.AdServiceScript));
-        ClassFields.Register(typeof(Longshot.Game.Ballistics.DisableBlood));
-        ClassFields.Register(typeof(Longshot.Game.Cameras.Deathcamstart));
-        ClassFields.Register(typeof(Longshot.Game.Cameras.AS_ActionCamera));
-        ClassFields.Register(typeof(Longshot.Game.Cameras.myActionCam));
-        ClassFields.Register(typeof(Longshot.Game.Cameras.MyActionCamera));
+        foreach (var type in Registered.Value) ClassFields.Register(type);
     }
+
+    /// <summary>The class-wide fields of a type that can change: static, neither constant nor read-only.</summary>
+    public static IEnumerable<FieldInfo> MutableStaticFields(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly);
+
+    // Open generic classes have no fields to read until a game class closes them.
+    private static Type[] FindRegistered() =>
+        typeof(GameClassFields).Assembly.GetTypes()
+            .Where(t => !t.ContainsGenericParameters && !HostSettings.Contains(t))
+            .Where(t => MutableStaticFields(t).Any(f => f.IsPublic))
+            .OrderBy(t => t.FullName, StringComparer.Ordinal)
+            .ToArray();
 }

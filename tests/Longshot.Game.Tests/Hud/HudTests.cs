@@ -254,9 +254,9 @@ public class HudTests(HudFixture content) : IClassFixture<HudFixture>
         UserInterface.instance!.Next_level();
         Assert.Equal(0, EnemyCounter.counter);
 
-        // Build index 13 always shows a total of two.
+        // Build index 13 shows its real count too, not a fixed two.
         var eleventh = Playing("Level11", new MemorySettingsStore());
-        Assert.Equal("2", Caption(eleventh, "Hud/TopBar/TargetPlate/Total"));
+        Assert.Equal("3", Caption(eleventh, "Hud/TopBar/TargetPlate/Total"));
         Assert.Equal("3", Caption(eleventh, "Hud/TopBar/TargetPlate/Left"));
     }
 

@@ -72,10 +72,11 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     [Theory]
     [InlineData("Level1", true)]
     [InlineData("Level6", true)]
-    [InlineData("Level7", false)]
-    [InlineData("Level11", false)]
+    [InlineData("Level7", true)]
+    [InlineData("Level11", true)]
     [InlineData("Level12", true)]
-    public void Objective_panel_shows_after_two_seconds_and_freezes_most_missions(string scene, bool freezes)
+    [InlineData("Endless", false)]
+    public void Objective_panel_shows_after_two_seconds_and_freezes_every_mission(string scene, bool freezes)
     {
         var host = Play(scene);
         host.RunSeconds(1.9f);
