@@ -30,10 +30,26 @@ public static class GameClassFields
         type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly)
             .Where(f => !f.IsLiteral && !f.IsInitOnly);
 
-    // Open generic classes have no fields to read until a game class closes them.
+    /// <summary>
+    /// Every class of the game that can hold class-wide state: its own classes, and generic bases such as the
+    /// singleton bases as a game class closes them (an open generic has no fields to read).
+    /// </summary>
+    public static IEnumerable<Type> Classes()
+    {
+        var found = new HashSet<Type>();
+        foreach (var type in typeof(GameClassFields).Assembly.GetTypes())
+        {
+            for (var t = type; t != null && t.Assembly == type.Assembly; t = t.BaseType)
+            {
+                if (!t.ContainsGenericParameters) found.Add(t);
+            }
+        }
+        return found;
+    }
+
     private static Type[] FindRegistered() =>
-        typeof(GameClassFields).Assembly.GetTypes()
-            .Where(t => !t.ContainsGenericParameters && !HostSettings.Contains(t))
+        Classes()
+            .Where(t => !HostSettings.Contains(t))
             .Where(t => MutableStaticFields(t).Any(f => f.IsPublic))
             .OrderBy(t => t.FullName, StringComparer.Ordinal)
             .ToArray();

@@ -260,6 +260,22 @@ public class HudTests(HudFixture content) : IClassFixture<HudFixture>
         Assert.Equal("3", Caption(eleventh, "Hud/TopBar/TargetPlate/Left"));
     }
 
+    [Fact]
+    public void A_fail_landing_while_the_counter_completion_is_on_its_way_is_dropped()
+    {
+        var store = new MemorySettingsStore();
+        var host = Playing("Level19", store);
+        EnemyCounter.counter = 0;
+        host.Step();
+
+        UserInterface.instance!.LevelFailfun();
+        host.RunSeconds(1f);
+
+        Assert.Equal(0, Panels(host, "PanelFail"));
+        Assert.Equal(1, Panels(host, "PanelComplete"));
+        Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData("Level19", true)]
     [InlineData("Level28", true)]

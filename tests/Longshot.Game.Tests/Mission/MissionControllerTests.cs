@@ -62,11 +62,22 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
         Assert.Same(Obj(host, "ClickSound"), Controller(host).btnsnd);
     }
 
-    [Fact]
-    public void Hud_caption_shows_the_mission_number_like_the_panels()
+    [Theory]
+    [InlineData("Level2", "2")]
+    [InlineData("Level29", "29")]
+    [InlineData("Endless", "30")]
+    public void Every_caption_shows_the_mission_number(string scene, string number)
     {
-        var host = Play("Level2");
-        Assert.Equal("Level No 2 ", Obj(host, "Caption").GetComponent<Text>()!.text);
+        var host = Play(scene);
+        Assert.Equal("Level No " + number + " ", Obj(host, "Caption").GetComponent<Text>()!.text);
+
+        var panel = host.World.CreateObject("Panel").AddComponent<CanavasesManager>();
+        panel.levelNum = panel.GameObject.AddComponent<Text>();
+        panel.ShowLevelNo();
+        Assert.Equal("LevelNo : " + number, panel.levelNum.text);
+
+        Controller(host).pause();
+        Assert.Equal("Level No : " + number, panel.levelNum.text);
     }
 
     [Theory]
