@@ -57,7 +57,7 @@ public sealed partial class UserInterface : Component
     public Template? Loading;
     public GameObject? mission_fail;
     /// <summary>The enemy's waypoint path follower; play enables it.</summary>
-    public Component? enemy_spline;
+    public PathFollower? enemy_spline;
     public Template? revive;
     public GameObject? INITRivive;
     public Animator? bomb_Animater;

@@ -93,4 +93,22 @@ public class FiringTests
         Assert.All(props, p => Assert.Equal(frozen, p.isKinematic));
         Assert.Equal(frozen, range.World.Log.Lines.Contains("Comming to is kinamatic"));
     }
+
+    [Theory]
+    [InlineData("Endless", "1", "50")]
+    [InlineData("Level1", "", "")]
+    public void The_endless_mode_reads_out_the_shots_fired_against_fifty(string scene, string fired, string total)
+    {
+        var range = new FiringFixture(scene);
+        var mission = range.World.CreateObject("User Interface").AddComponent<UserInterface>();
+        mission.isamoo = range.World.CreateObject("Fired").AddComponent<Text>();
+        mission.isamoototal = range.World.CreateObject("Total").AddComponent<Text>();
+        range.Host.Step();
+
+        range.Gun.Shoot();
+        range.Host.Step();
+
+        Assert.Equal(fired, mission.isamoo.text);
+        Assert.Equal(total, mission.isamoototal.text);
+    }
 }
