@@ -59,11 +59,12 @@ public sealed class AmmoController : Component
 
     /// <summary>
     /// The rifle found the shot limit reached: shows the notice, then the revive offer. Taps while the offer is
-    /// already on its way change nothing, so a revive is not followed by a stray fail.
+    /// already on its way change nothing, so a revive is not followed by a stray fail; nor do taps once the
+    /// mission is being won.
     /// </summary>
     public void AmmoFinished()
     {
-        if (IsScheduled(nameof(CallGameOver))) return;
+        if (IsScheduled(nameof(CallGameOver)) || UserInterface.instance is { CompletionBegun: true }) return;
         World.Saved().ammoFinished = 1;
         bultsfinished?.SetActive(true);
         Schedule(nameof(CallGameOver), NoticeSeconds);
