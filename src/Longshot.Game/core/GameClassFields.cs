@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Longshot.Engine;
 
 namespace Longshot.Game.Core;
@@ -32,13 +33,15 @@ public static class GameClassFields
 
     /// <summary>
     /// Every class of the game that can hold class-wide state: its own classes, and generic bases such as the
-    /// singleton bases as a game class closes them (an open generic has no fields to read).
+    /// singleton bases as a game class closes them (an open generic has no fields to read). The compiler's
+    /// own classes (lambda caches) hold no game state.
     /// </summary>
     public static IEnumerable<Type> Classes()
     {
         var found = new HashSet<Type>();
         foreach (var type in typeof(GameClassFields).Assembly.GetTypes())
         {
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute), false)) continue;
             for (var t = type; t != null && t.Assembly == type.Assembly; t = t.BaseType)
             {
                 if (!t.ContainsGenericParameters) found.Add(t);

@@ -7,11 +7,11 @@ namespace Longshot.Game.Tests.Core;
 public class ClassFieldsGuardTests
 {
     [Fact]
-    public void The_game_classes_include_every_class_of_the_assembly_but_open_generics()
+    public void The_game_classes_include_every_class_of_the_assembly_but_open_generics_and_the_compilers_own()
     {
         var classes = GameClassFields.Classes().ToHashSet();
         foreach (var type in typeof(GameBoot).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters))
-            Assert.Contains(type, classes);
+            Assert.Equal(!type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false), classes.Contains(type));
     }
 
     [Fact]
