@@ -67,7 +67,9 @@ public sealed partial class Hit_Body : AS_BulletHiter
         headAnim?.SetInteger("headshootImage", 1);
         MarkDead();
         Gun.totalkillenemy++;
-        Branch(Rules.HeadShot);
+        var rules = Rules;
+        Branch(rules.HeadShot);
+        if (rules.EndlessHits) EndlessHeadShot();
         PlayDeathSound();
         Schedule(nameof(HideShoot), IndicatorSeconds);
         arrow?.SetActive(false);

@@ -79,7 +79,7 @@ public sealed record MissionRules(string Name, int? BuildIndex = null)
     /// <summary>A body-shot enemy is never hidden.</summary>
     public bool BodyStays { get; init; }
 
-    /// <summary>Body shots drive the zombies and the boss instead of scoring.</summary>
+    /// <summary>Body shots drive the zombies and the boss instead of scoring, and head-shot kills move the waves on too.</summary>
     public bool EndlessHits { get; init; }
 
     /// <summary>The bullet's path ray pauses the walkers it crosses.</summary>

@@ -79,14 +79,17 @@ public static partial class MissionTable
             Deciding = SecondKill, Completion = AfterOneSecond(2000), CompletesOnEmptyCounter = true, Start = StartRule.StopsTime,
             NextGoesToMenu = true,
         },
+        // Both zombie scenes start with a wave and drive the waves from their hits.
         Mission(29) with
         {
             AimFreezesTarget = false, SpawnsZombiesAtPlay = true, StartsWithZombieWave = true,
-            HeadShot = HitBranch.FallsHeavily, BulletPausesWalkers = false,
+            HeadShot = HitBranch.FallsHeavily, EndlessHits = true, BulletPausesWalkers = false,
         },
+        // The endless mode allows the 50 shots its readout shows.
         new MissionRules("Endless", SceneIndex.Endless)
         {
-            ShotLimit = 10, RunsTimer = false, ShowsShotReadout = true, EndlessHits = true, NextReloads = true,
+            SpawnsZombiesAtPlay = true, StartsWithZombieWave = true,
+            ShotLimit = 50, RunsTimer = false, ShowsShotReadout = true, EndlessHits = true, NextReloads = true,
         },
         new MissionRules("Level30")
         {

@@ -226,7 +226,9 @@ public class HudTests(HudFixture content) : IClassFixture<HudFixture>
     [Fact]
     public void Endless_scene_runs_no_clock_and_a_won_mission_is_not_failed_by_it()
     {
-        var endless = Playing("Endless", new MemorySettingsStore(), 0.1f);
+        // The endless mode starts itself with a wave, without the objective panel.
+        var endless = content.Launch(new MemorySettingsStore(), 0.1f);
+        endless.LoadScene("Endless");
         endless.RunSeconds(410f);
         Assert.Equal("06:40", Caption(endless, Timer));
         Assert.Equal(0, Panels(endless, "PanelFail"));

@@ -86,7 +86,6 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     [InlineData("Level7", true)]
     [InlineData("Level11", true)]
     [InlineData("Level12", true)]
-    [InlineData("Endless", false)]
     public void Objective_panel_shows_after_two_seconds_and_freezes_every_mission(string scene, bool freezes)
     {
         var host = Play(scene);
@@ -121,11 +120,12 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
         Assert.Equal(timeStop, UserInterface.time_stop);
     }
 
-    [Fact]
-    public void Zombie_wave_mission_skips_the_objective_and_starts_after_three_seconds()
+    [Theory]
+    [InlineData("Level29")]
+    [InlineData("Endless")]
+    public void Both_zombie_scenes_skip_the_objective_and_start_after_three_seconds(string scene)
     {
-        var host = Play("Level29");
-        Assert.Equal(31, host.World.Scenes.ActiveIndex);
+        var host = Play(scene);
 
         host.RunSeconds(2.9f);
         Assert.False(Obj(host, "Objective").ActiveSelf);

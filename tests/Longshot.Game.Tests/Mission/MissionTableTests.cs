@@ -44,7 +44,8 @@ public class MissionTableTests
         var limits = MissionTable.InitialShotLimits();
         Assert.Equal(40, limits.Length);
         Assert.All(Enumerable.Range(SceneIndex.FirstMission, 29), i => Assert.Equal(9, limits[i]));
-        Assert.Equal(10, limits[SceneIndex.Endless]);
+        // The endless mode allows the 50 shots its readout shows.
+        Assert.Equal(50, limits[SceneIndex.Endless]);
     }
 
 }

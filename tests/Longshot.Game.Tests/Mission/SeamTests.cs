@@ -68,29 +68,41 @@ public class SeamTests(MissionFixture missions) : IClassFixture<MissionFixture>
         }
     }
 
-    [Fact]
-    public void The_endless_waves_hear_of_each_cleared_zombie_and_of_the_fallen_boss()
+    // A head-shot kill moves the waves on as a body-shot kill does, so a wave never stalls.
+    [Theory]
+    [InlineData("Endless", false)]
+    [InlineData("Endless", true)]
+    [InlineData("Level29", false)]
+    [InlineData("Level29", true)]
+    public void The_zombie_waves_hear_of_each_cleared_zombie_and_of_the_fallen_boss(string scene, bool headShots)
     {
-        var range = new RangeFixture("Endless");
+        var range = new RangeFixture(scene);
+        range.Host.Step();
         var waves = Probe(range.World);
         var zombie = range.World.CreateObject("FirstZombie(Clone)").AddComponent<Hit_Body>();
-        range.Host.Step();
-
-        zombie.BodyShotFun();
-        range.Host.RunSeconds(2.6f);
-        Assert.Equal(["CountDeadZombie"], waves.Calls);
-
         var boss = range.World.CreateObject("Bos1(Clone)").AddComponent<Hit_Body>();
         range.Host.Step();
-        boss.CallNextWave();
-        Assert.Equal(["CountDeadZombie", "StartNextWave"], waves.Calls);
+
+        // The boss carries no health bar here, so one body hit fells it.
+        foreach (var target in new[] { zombie, boss })
+        {
+            if (headShots) target.HeadShotFun();
+            else target.BodyShotFun();
+        }
+        range.Host.RunSeconds(2.6f);
+
+        // The next wave is called 2 s after the boss falls, the zombie cleared at 2.5 s.
+        Assert.Equal(["StartNextWave", "CountDeadZombie"], waves.Calls.Where(c => c is "CountDeadZombie" or "StartNextWave"));
+        Assert.True(zombie.IsDestroyed && boss.IsDestroyed);
     }
 
-    [Fact]
-    public void The_zombie_wave_mission_announces_the_wave_then_spawns_it_when_play_starts()
+    [Theory]
+    [InlineData("Level29")]
+    [InlineData("Endless")]
+    public void The_zombie_scenes_announce_the_wave_then_spawn_it_when_play_starts(string scene)
     {
         var host = missions.Launch();
-        host.LoadScene("Level29");
+        host.LoadScene(scene);
         var waves = Probe(host.World);
         host.Step();
         Assert.Equal(["ShowWave"], waves.Calls);
