@@ -9,7 +9,7 @@ namespace Longshot.Game.Ballistics;
 /// <summary>
 /// The character logic on a character's root: turns its hit zones' decisions into a death (the "Speed"
 /// parameter 3.1), the HUD hit indicator, the kill counted with the mission controller, the blood pool and
-/// the body's removal; in the endless scene it drives the zombies' and the boss's deaths instead.
+/// the body's removal; in the zombie scenes it drives the zombies' and the boss's deaths and the waves.
 /// </summary>
 public sealed partial class Hit_Body : AS_BulletHiter
 {
@@ -78,7 +78,7 @@ public sealed partial class Hit_Body : AS_BulletHiter
         Schedule(nameof(destroy), HeadShotBodySeconds);
     }
 
-    /// <summary>A body shot: the character dies and the kill scores; in the endless scene zombies and the boss take it.</summary>
+    /// <summary>A body shot: the character dies and the kill scores; in the zombie scenes zombies and the boss take it.</summary>
     public void BodyShotFun()
     {
         var rules = Rules;
