@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Core;
 
@@ -10,7 +11,7 @@ public sealed class staticString : Component, IReportedState
 {
     public static staticString? instance;
 
-    public int[] ammolimit = InitialLimits();
+    public int[] ammolimit = MissionTable.InitialShotLimits();
 
     protected override void Awake() => instance = this;
 
@@ -19,21 +20,5 @@ public sealed class staticString : Component, IReportedState
     {
         int scene = World.Scenes.ActiveIndex;
         if (scene >= 0 && scene < ammolimit.Length) state["shotLimit"] = ammolimit[scene];
-    }
-
-    private static int[] InitialLimits()
-    {
-        var limits = new int[40];
-        for (int i = 0; i < limits.Length; i++)
-        {
-            limits[i] = i switch
-            {
-                <= 31 => 9,   // splash, loading, menu and the missions
-                32 => 10,     // endless mode
-                38 => 5,
-                _ => 50,
-            };
-        }
-        return limits;
     }
 }
