@@ -4,14 +4,16 @@ namespace Longshot.Engine;
 /// The legacy clip player: plays named clips on its object's hierarchy, one at a time or blended by
 /// cross-fades. Clip names resolve through <see cref="AnimationSystem.Clips"/>; clips added in code join them.
 /// </summary>
-public sealed class Animation : AnimationPlayer
+public sealed class Animation : AnimationPlayer, IBuildChecked
 {
     private readonly List<AnimationState> _states = new();
 
     /// <summary>Names of the clips this player uses; resolved when it starts.</summary>
+    [SceneName(SceneNames.Clip)]
     public List<string> clips = new();
 
     /// <summary>Clip played on start when <see cref="playAutomatically"/> is set.</summary>
+    [SceneName(SceneNames.Clip)]
     public string clip = "";
 
     public bool playAutomatically = true;
@@ -160,5 +162,14 @@ public sealed class Animation : AnimationPlayer
             return null;
         }
         return AddClip(found, name);
+    }
+
+    (string Field, string Problem)? IBuildChecked.CheckBuilt()
+    {
+        foreach (var name in clips)
+        {
+            if (UnansweredEvent(World.Animation.Clips.Find(name)) is { } p) return (nameof(clips), p);
+        }
+        return UnansweredEvent(string.IsNullOrEmpty(clip) ? null : World.Animation.Clips.Find(clip)) is { } q ? (nameof(clip), q) : null;
     }
 }

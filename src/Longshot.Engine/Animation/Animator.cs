@@ -5,7 +5,7 @@ namespace Longshot.Engine;
 /// after the updates, the current state advances, at most one transition is taken (none while a cross-fade
 /// runs) and the pose is written. An unknown parameter or state is logged once and otherwise ignored.
 /// </summary>
-public sealed class Animator : AnimationPlayer
+public sealed class Animator : AnimationPlayer, IBuildChecked
 {
     private AnimatorController? _controller;
     private ControllerPlan? _plan;
@@ -22,6 +22,7 @@ public sealed class Animator : AnimationPlayer
     private float _fadeDuration;
 
     /// <summary>Name of the controller in <see cref="AnimationSystem.Controllers"/>.</summary>
+    [SceneName(SceneNames.Controller)]
     public string controller = "";
 
     /// <summary>Multiplier of the player's clock.</summary>
@@ -269,5 +270,16 @@ public sealed class Animator : AnimationPlayer
         if (_plan!.Parameters.TryGetValue(name, out int p)) return p;
         ReportOnce("param:" + name, $"Animator on '{GameObject.Path}' has no parameter '{name}'.");
         return -1;
+    }
+
+    (string Field, string Problem)? IBuildChecked.CheckBuilt()
+    {
+        if (string.IsNullOrEmpty(controller) || World.Animation.Controllers.Find(controller) is not { } c) return null;
+        foreach (var s in c.States)
+        {
+            var stateClip = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
+            if (UnansweredEvent(stateClip) is { } p) return (nameof(controller), $"state '{s.Name}': {p}");
+        }
+        return null;
     }
 }

@@ -52,12 +52,7 @@ internal sealed class SceneFileReader
     private YamlMappingNode Parse(string file, string text)
     {
         _file = file;
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
-        catch (YamlDotNet.Core.YamlException ex)
-        {
-            throw new SceneFormatException($"{file}:{ex.Start.Line}: not valid YAML: {ex.Message}", ex);
-        }
+        var stream = YamlData.LoadStream(file, text, (message, cause) => new SceneFormatException(message, cause));
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map)
             throw new SceneFormatException($"{file}: expected a mapping at the top of the file");
         return map;
@@ -99,7 +94,7 @@ internal sealed class SceneFileReader
             File = _file,
             Where = where,
             Template = template,
-            Tag = Opt(map, "tag", n => ValueCompiler.Scalar(n, $"{ctx}: tag", typeof(string))),
+            Tag = Opt(map, "tag", n => _scenes.Names.ReadTag(n, $"{ctx}: tag")),
             Layer = OptValue(map, "layer", n => ReadLayer(n, ctx)),
             Active = OptValue(map, "active", n => ReadBool(n, $"{ctx}: active")),
             KeepAcrossScenes = OptValue(map, "keepAcrossScenes", n => ReadBool(n, $"{ctx}: keepAcrossScenes")) ?? false,
@@ -151,7 +146,8 @@ internal sealed class SceneFileReader
     private FieldValue ReadField(Type type, string key, YamlNode keyNode, YamlNode value, string cctx)
     {
         var member = ValueCompiler.FindMember(type, key) ?? throw ValueCompiler.Fail(cctx, keyNode, $"unknown field '{key}'");
-        return new FieldValue { Name = key, Set = member.Set, Make = _values.Compile(member.Type, value, $"{cctx}: field '{key}'") };
+        _scenes.Names.CheckField(type, key, value, $"{cctx}: field '{key}'");
+        return new FieldValue { Name = key, Line = ValueCompiler.LineOf(value), Set = member.Set, Make = _values.Compile(member.Type, value, $"{cctx}: field '{key}'") };
     }
 
     /// <summary>"Path/To/Child" changes an object of the template; "Path#Component" changes a component's fields.</summary>
@@ -190,7 +186,7 @@ internal sealed class SceneFileReader
         {
             Path = path,
             Name = Opt(map, "name", n => ValueCompiler.Scalar(n, $"{octx}: name", typeof(string))),
-            Tag = Opt(map, "tag", n => ValueCompiler.Scalar(n, $"{octx}: tag", typeof(string))),
+            Tag = Opt(map, "tag", n => _scenes.Names.ReadTag(n, $"{octx}: tag")),
             Layer = OptValue(map, "layer", n => ReadLayer(n, octx)),
             Active = OptValue(map, "active", n => ReadBool(n, $"{octx}: active")),
             Position = OptValue(map, "position", n => Vec3(n, $"{octx}: position")),
