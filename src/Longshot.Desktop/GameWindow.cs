@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
     private readonly RaylibInput _input = new();
+    private readonly RefusalNotice _refusal = new();
     private FileSettingsStore? _store;
     private DesktopAppServices? _app;
     private World? _world;
@@ -61,12 +62,13 @@ public sealed class GameWindow : IDisposable
         _fonts = new FontSet(Log);
         _ui = new UiRenderer(_fonts, _renderer.Gpu);
         _world.Scenes.SceneLoaded += (_, _) => _renderer.InvalidateBatches();
+        _world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
 
         try
         {
             _world.Scenes.LoadNow(scene);
         }
-        catch (SceneFormatException ex)
+        catch (DataFileException ex)
         {
             Console.Error.WriteLine($"Longshot: scene '{scene}' could not be loaded: {ex.Message}");
             return 1;
@@ -176,6 +178,7 @@ public sealed class GameWindow : IDisposable
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
+        _refusal.Draw(_fonts!, _sinceStart.Elapsed.TotalSeconds, GetScreenWidth(), GetScreenHeight());
         if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
         if (screenshotPath != null) Screenshot.Save(screenshotPath);
         if (_saveShotNow)

@@ -32,7 +32,13 @@ public static class PlayCommand
         }
 
         using var fileStore = options.Store != null ? new FileSettingsStore(options.Store, Console.Error.WriteLine) : null;
-        var world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore());
+        World world;
+        try { world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore()); }
+        catch (DataFileException ex)
+        {
+            Console.Error.WriteLine($"Longshot: cannot start: {ex.Message}");
+            return 1;
+        }
         var host = new GameHost(world);
         string? error = null;
         try
@@ -40,7 +46,7 @@ public static class PlayCommand
             host.LoadScene(options.Scene);
             new ScriptRunner(host).Run(script);
         }
-        catch (Exception ex) when (ex is ScriptException or SceneFormatException)
+        catch (Exception ex) when (ex is ScriptException or DataFileException)
         {
             error = ex.Message;
         }

@@ -213,6 +213,13 @@ public sealed class Animator : AnimationPlayer, IBuildChecked
     private void Setup(ControllerPlan plan)
     {
         var c = plan.Controller;
+        // Clips first: a clip file that is refused must not leave the machine half set up.
+        var clips = new AnimationClip?[c.States.Count];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var s = c.States[i];
+            clips[i] = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
+        }
         var old = _plan;
         _plan = plan;
         var values = new float[c.Parameters.Count];
@@ -222,12 +229,11 @@ public sealed class Animator : AnimationPlayer, IBuildChecked
             values[i] = old != null && old.Parameters.TryGetValue(p.Name, out int was) && was < _values.Length ? _values[was] : p.DefaultValue;
         }
         _values = values;
-        _clips = new AnimationClip?[c.States.Count];
+        _clips = clips;
         _bindings = new int[c.States.Count][];
         for (int i = 0; i < _clips.Length; i++)
         {
             var s = c.States[i];
-            _clips[i] = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
             if (_clips[i] == null && !string.IsNullOrEmpty(s.ClipName))
                 ReportOnce("clip:" + s.ClipName, $"Animator on '{GameObject.Path}': state '{s.Name}' plays clip '{s.ClipName}', which does not exist.");
         }
@@ -278,7 +284,9 @@ public sealed class Animator : AnimationPlayer, IBuildChecked
         foreach (var s in c.States)
         {
             var stateClip = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
-            if (UnansweredEvent(stateClip) is { } p) return (nameof(controller), $"state '{s.Name}': {p}");
+            if (stateClip == null && !string.IsNullOrEmpty(s.ClipName))
+                return (nameof(controller), $"controller '{controller}', state '{s.Name}' plays clip '{s.ClipName}', which does not exist");
+            if (UnansweredEvent(stateClip) is { } p) return (nameof(controller), $"controller '{controller}', state '{s.Name}': {p}");
         }
         return null;
     }

@@ -34,7 +34,7 @@ internal sealed class GuardedYamlParser : IParser
         catch (Exception ex)
         {
             // The scanner throws a few plain exceptions without a position: place them after the last good event.
-            throw new YamlException(_last, _last, ex.Message, ex);
+            throw new YamlException(_last, _last, "the text cannot be read on from here (an unclosed '[', '{' or quote?)", ex);
         }
         if (more && _inner.Current is { } e)
         {
@@ -53,7 +53,9 @@ internal sealed class GuardedYamlParser : IParser
                 if (!s.Anchor.IsEmpty) _anchorSizes[s.Anchor.Value] = 1;
                 break;
             case AnchorAlias a:
-                Add(_anchorSizes.TryGetValue(a.Value.Value, out long size) ? size : 1, e);
+                if (!_anchorSizes.TryGetValue(a.Value.Value, out long size))
+                    throw new YamlException(e.Start, e.End, $"alias '*{a.Value.Value}' names no anchor ('&{a.Value.Value}') above it");
+                Add(size, e);
                 break;
             case NodeEvent n when e is MappingStart or SequenceStart:
                 if (_open.Count >= MaxDepth)

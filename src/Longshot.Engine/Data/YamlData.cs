@@ -15,7 +15,7 @@ public static class YamlData
     {
         var stream = new YamlStream();
         try { stream.Load(new GuardedYamlParser(text)); }
-        catch (YamlException ex) { throw refuse(Refusal(file, ex), ex); }
+        catch (YamlException ex) { throw refuse($"{Where(file, ex)}: not valid YAML: {Innermost(ex).Message}", ex); }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
             throw refuse($"{file}: not valid YAML: {ex.Message}", ex);
@@ -32,7 +32,7 @@ public static class YamlData
         var builder = new DeserializerBuilder().WithTypeConverter(new FiniteNumberConverter());
         if (naming != null) builder = builder.WithNamingConvention(naming);
         try { return builder.Build().Deserialize<T>(new GuardedYamlParser(text)); }
-        catch (YamlException ex) { throw new DataFileException(Refusal(file, ex), ex); }
+        catch (YamlException ex) { throw new DataFileException($"{Where(file, ex)}: {Innermost(ex).Message}", ex); }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or FormatException or OverflowException or InvalidCastException)
         {
             throw new DataFileException($"{file}: not valid: {ex.Message}", ex);
@@ -52,16 +52,16 @@ public static class YamlData
         return Deserialize<T>(name, text, naming);
     }
 
-    /// <summary>"file:line: problem", the innermost YAML problem first (the deserializer wraps what a converter throws).</summary>
-    private static string Refusal(string file, YamlException ex)
+    /// <summary>The deserializer wraps what a converter throws: the innermost YAML problem is the one to tell.</summary>
+    private static YamlException Innermost(YamlException ex)
     {
-        var inner = ex;
-        while (inner.InnerException is YamlException deeper) inner = deeper;
-        long line = inner.Start.Line > 0 ? inner.Start.Line : ex.Start.Line;
-        string where = line > 0 ? $"{file}:{line}" : file;
-        string problem = inner.Message;
-        if (inner.InnerException is { } cause && inner.InnerException is not YamlException && !problem.Contains(cause.Message, StringComparison.Ordinal))
-            problem += $" ({cause.Message})";
-        return $"{where}: not valid YAML: {problem}";
+        while (ex.InnerException is YamlException deeper) ex = deeper;
+        return ex;
+    }
+
+    private static string Where(string file, YamlException ex)
+    {
+        long line = Innermost(ex).Start.Line > 0 ? Innermost(ex).Start.Line : ex.Start.Line;
+        return line > 0 ? $"{file}:{line}" : file;
     }
 }
