@@ -164,12 +164,12 @@ public sealed class Animation : AnimationPlayer, IBuildChecked
         return AddClip(found, name);
     }
 
-    (string Field, string Problem)? IBuildChecked.CheckBuilt()
+    BuildFault? IBuildChecked.CheckBuilt()
     {
-        foreach (var name in clips)
+        for (int i = 0; i < clips.Count; i++)
         {
-            if (UnansweredEvent(World.Animation.Clips.Find(name)) is { } p) return (nameof(clips), p);
+            if (UnansweredEvent(World.Animation.Clips.Find(clips[i])) is { } p) return new BuildFault(nameof(clips), p, i);
         }
-        return UnansweredEvent(string.IsNullOrEmpty(clip) ? null : World.Animation.Clips.Find(clip)) is { } q ? (nameof(clip), q) : null;
+        return UnansweredEvent(string.IsNullOrEmpty(clip) ? null : World.Animation.Clips.Find(clip)) is { } q ? new BuildFault(nameof(clip), q) : null;
     }
 }

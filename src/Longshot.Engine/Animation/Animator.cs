@@ -278,15 +278,15 @@ public sealed class Animator : AnimationPlayer, IBuildChecked
         return -1;
     }
 
-    (string Field, string Problem)? IBuildChecked.CheckBuilt()
+    BuildFault? IBuildChecked.CheckBuilt()
     {
         if (string.IsNullOrEmpty(controller) || World.Animation.Controllers.Find(controller) is not { } c) return null;
         foreach (var s in c.States)
         {
             var stateClip = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
             if (stateClip == null && !string.IsNullOrEmpty(s.ClipName))
-                return (nameof(controller), $"controller '{controller}', state '{s.Name}' plays clip '{s.ClipName}', which does not exist");
-            if (UnansweredEvent(stateClip) is { } p) return (nameof(controller), $"controller '{controller}', state '{s.Name}': {p}");
+                return new BuildFault(nameof(controller), $"controller '{controller}', state '{s.Name}' plays clip '{s.ClipName}', which does not exist");
+            if (UnansweredEvent(stateClip) is { } p) return new BuildFault(nameof(controller), $"controller '{controller}', state '{s.Name}': {p}");
         }
         return null;
     }

@@ -143,7 +143,7 @@ public sealed class PathFollower : Component, IBuildChecked
             World.Log.Write($"PathFollower on '{GameObject.Path}' calls {onArrive} on arrival, which no component has.");
     }
 
-    (string Field, string Problem)? IBuildChecked.CheckBuilt() =>
+    BuildFault? IBuildChecked.CheckBuilt() =>
         string.IsNullOrEmpty(onArrive) || ComponentMessenger.Answers(GameObject, onArrive, null)
-            ? null : (nameof(onArrive), $"no component on '{GameObject.Path}' has a method '{onArrive}'");
+            ? null : new BuildFault(nameof(onArrive), $"no component on '{GameObject.Path}' has a method '{onArrive}'");
 }

@@ -7,6 +7,9 @@ namespace Longshot.Engine;
 /// </summary>
 public interface IBuildChecked
 {
-    /// <summary>The field at fault and why, or null when every name resolves.</summary>
-    (string Field, string Problem)? CheckBuilt();
+    /// <summary>What does not resolve, or null when every name does.</summary>
+    BuildFault? CheckBuilt();
 }
+
+/// <summary>A name that does not resolve: the field, the item of a list field (-1 for the whole field), and why.</summary>
+public readonly record struct BuildFault(string Field, string Problem, int Item = -1);

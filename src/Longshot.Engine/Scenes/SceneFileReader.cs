@@ -147,8 +147,11 @@ internal sealed class SceneFileReader
     {
         var member = ValueCompiler.FindMember(type, key) ?? throw ValueCompiler.Fail(cctx, keyNode, $"unknown field '{key}'");
         _scenes.Names.CheckField(type, key, value, $"{cctx}: field '{key}'");
-        return new FieldValue { Name = key, Line = ValueCompiler.LineOf(value), Set = member.Set, Make = _values.Compile(member.Type, value, $"{cctx}: field '{key}'") };
+        return new FieldValue { Name = key, Line = ValueCompiler.LineOf(value), ItemLines = ItemLines(value), Set = member.Set, Make = _values.Compile(member.Type, value, $"{cctx}: field '{key}'") };
     }
+
+    private static string[] ItemLines(YamlNode value) =>
+        value is YamlSequenceNode list ? list.Children.Select(ValueCompiler.LineOf).ToArray() : [];
 
     /// <summary>"Path/To/Child" changes an object of the template; "Path#Component" changes a component's fields.</summary>
     private OverrideDef ReadOverride(Template template, string key, YamlNode node, string ctx)

@@ -16,7 +16,7 @@ public sealed class Button : Selectable, IBuildChecked
         return true;
     }
 
-    (string Field, string Problem)? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onClick, nameof(onClick), hasValue: false);
+    BuildFault? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onClick, nameof(onClick), hasValue: false);
 
     internal override void PointerUp(Vector2 screenPoint, bool overSelf)
     {

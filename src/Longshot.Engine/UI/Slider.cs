@@ -107,5 +107,5 @@ public sealed class Slider : Selectable, IBuildChecked
         }
     }
 
-    (string Field, string Problem)? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onValueChanged, nameof(onValueChanged), hasValue: true);
+    BuildFault? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onValueChanged, nameof(onValueChanged), hasValue: true);
 }

@@ -44,5 +44,5 @@ public sealed class Toggle : Selectable, IBuildChecked
         if (graphic != null) graphic.Enabled = _isOn;
     }
 
-    (string Field, string Problem)? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onValueChanged, nameof(onValueChanged), hasValue: true);
+    BuildFault? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onValueChanged, nameof(onValueChanged), hasValue: true);
 }

@@ -74,11 +74,11 @@ public sealed class UiHandler
     /// Why the handlers of a built scene cannot be called (no target, no such method, an argument the method
     /// cannot take), or null. <paramref name="hasValue"/>: the event passes a value of its own.
     /// </summary>
-    internal static (string Field, string Problem)? CheckAll(List<UiHandler> handlers, string field, bool hasValue)
+    internal static BuildFault? CheckAll(List<UiHandler> handlers, string field, bool hasValue)
     {
         for (int i = 0; i < handlers.Count; i++)
         {
-            if (handlers[i].Problem(hasValue) is { } p) return (field, $"handler {i}: {p}");
+            if (handlers[i].Problem(hasValue) is { } p) return new BuildFault(field, p, i);
         }
         return null;
     }

@@ -93,6 +93,7 @@ public class DataRefusalTests
     {
         public float Size { get; set; }
         public List<double> Steps { get; set; } = new();
+        public Dictionary<string, object> Extra { get; set; } = new();
     }
 
     [Theory]
@@ -112,6 +113,13 @@ public class DataRefusalTests
         }
         var ex = Assert.Throws<DataFileException>(() => YamlData.Deserialize<Table>("t.yaml", text, YamlDotNet.Serialization.NamingConventions.CamelCaseNamingConvention.Instance));
         Assert.StartsWith(refusal, ex.Message, StringComparison.Ordinal);
-        Assert.Throws<DataFileException>(() => YamlData.Deserialize<Table>("t.yaml", AliasBomb()));
+    }
+
+    [Fact]
+    public void Tables_refuse_aliases_that_stand_for_millions_of_values()
+    {
+        string bomb = "extra:\n" + string.Concat(AliasBomb().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => "  " + l + "\n"));
+        var ex = Assert.Throws<DataFileException>(() => YamlData.Deserialize<Table>("t.yaml", bomb, YamlDotNet.Serialization.NamingConventions.CamelCaseNamingConvention.Instance));
+        Assert.Contains("once its aliases are expanded", ex.Message, StringComparison.Ordinal);
     }
 }
