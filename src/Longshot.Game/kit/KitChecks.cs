@@ -64,16 +64,15 @@ internal static class KitChecks
     private static void Fail(IReadOnlyDictionary<string, string> texts, string file, string name, string problem) =>
         throw new DataFileException($"kit/{file}{LineOf(texts[file], name)}: '{name}': {problem}");
 
-    /// <summary>":LINE" of the first line that names the entry, or "" when none does.</summary>
+    /// <summary>":LINE" of the line that defines the entry ("name: X" or "X:"), or "" when none does.</summary>
     private static string LineOf(string text, string name)
     {
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            string line = lines[i];
-            int at = line.IndexOf(name, StringComparison.Ordinal);
-            if (at > 0 && line.LastIndexOf("name:", at, StringComparison.Ordinal) >= 0 || line.TrimEnd().EndsWith(name + ":", StringComparison.Ordinal))
-                return $":{i + 1}";
+            string line = lines[i].Trim();
+            bool named = line.Contains($"name: {name}", StringComparison.Ordinal) || line.Contains($"name: \"{name}\"", StringComparison.Ordinal);
+            if (named || line == name + ":") return $":{i + 1}";
         }
         return "";
     }
