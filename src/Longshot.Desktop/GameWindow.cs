@@ -36,7 +36,15 @@ public sealed class GameWindow : IDisposable
     public int Run()
     {
         void Log(string line) => Console.WriteLine(line);
-        _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
+        try
+        {
+            _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
+        }
+        catch (SettingsFileRefusedException ex)
+        {
+            Console.Error.WriteLine($"Longshot: {ex.Message}. Move it away or choose another file with --store.");
+            return 1;
+        }
         _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);

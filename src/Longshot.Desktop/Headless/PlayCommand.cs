@@ -6,7 +6,7 @@ namespace Longshot.Desktop.Headless;
 /// <summary>
 /// <c>play --headless --scene NAME --script FILE [--store FILE] [--report FILE]</c>: plays a scene without a
 /// window from a script and writes a JSON report (to stdout without --report). Exit codes: 0 the script ran
-/// to its end, 1 it stopped on a line, 2 bad usage.
+/// to its end, 1 it stopped on a line, 2 bad usage (a --store path that holds no store included).
 /// </summary>
 public static class PlayCommand
 {
@@ -31,7 +31,14 @@ public static class PlayCommand
             return 1;
         }
 
-        using var fileStore = options.Store != null ? new FileSettingsStore(options.Store, Console.Error.WriteLine) : null;
+        FileSettingsStore? fileStore;
+        try { fileStore = options.Store != null ? new FileSettingsStore(options.Store, Console.Error.WriteLine) : null; }
+        catch (SettingsFileRefusedException ex)
+        {
+            Console.Error.WriteLine($"{ex.Message}; choose another file with --store");
+            return 2;
+        }
+        using var ownedStore = fileStore;
         var world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore());
         var host = new GameHost(world);
         string? error = null;

@@ -1,0 +1,42 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// Short messages for the player from the engine's own services (the store cannot be written, this copy will not
+/// save), shown as one box at the bottom of the screen over every scene for a few seconds of real time.
+/// </summary>
+public sealed class PlayerNotices
+{
+    /// <summary>How long a notice stays up, in real seconds.</summary>
+    public const float ShowSeconds = 6f;
+
+    private static readonly GuiStyle Style = new(20, TextAnchor.MiddleCenter);
+    private float _secondsLeft;
+
+    /// <summary>The notice on screen, or null.</summary>
+    public string? Current { get; private set; }
+
+    /// <summary>Shows <paramref name="text"/> from now on, replacing any notice still up.</summary>
+    public void Show(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Current = text;
+        _secondsLeft = ShowSeconds;
+    }
+
+    internal void Advance(float realSeconds)
+    {
+        if (Current == null || !float.IsFinite(realSeconds) || realSeconds <= 0) return;
+        _secondsLeft -= realSeconds;
+        if (_secondsLeft <= 0) Current = null;
+    }
+
+    /// <summary>Records the notice last in the GUI pass, so it lies over whatever the scene drew.</summary>
+    internal void Draw(GuiLayer gui)
+    {
+        if (Current == null) return;
+        gui.Color = Color.White;
+        gui.ResetMatrix();
+        float width = MathF.Min(760f, gui.ScreenWidth - 40f), height = 48f;
+        gui.Box(new GuiRect((gui.ScreenWidth - width) * 0.5f, gui.ScreenHeight - height - 28f, width, height), Current, Style);
+    }
+}
