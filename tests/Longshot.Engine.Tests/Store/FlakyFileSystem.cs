@@ -13,13 +13,17 @@ public sealed class FlakyFileSystem : IStoreFileSystem
 
     public Step? Failing { get; set; }
 
+    /// <summary>A file that reads as one without permission to read it would (as a non-root user with mode 000).</summary>
+    public string? UnreadablePath { get; set; }
+
     private static IStoreFileSystem Disk => DiskFileSystem.Instance;
 
     public bool Exists(string path) => Disk.Exists(path);
 
     FileKind IStoreFileSystem.Kind(string path) => Disk.Kind(path);
 
-    public byte[] ReadPrefix(string path, int maxBytes) => Disk.ReadPrefix(path, maxBytes);
+    public byte[] ReadPrefix(string path, int maxBytes) =>
+        path == UnreadablePath ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : Disk.ReadPrefix(path, maxBytes);
 
     public UnixFileMode? ModeOf(string path) => Disk.ModeOf(path);
 
