@@ -73,16 +73,10 @@ public sealed partial class FileSettingsStore : SettingsStoreBase, IDisposable
         _log = log ?? (_ => { });
         _fs = fileSystem;
         _file = ResolveTarget(Path);
-        try
-        {
-            TakeLockAtOpen();
-            Load();
-        }
-        catch
-        {
-            _lock?.Dispose();
-            throw;
-        }
+        // A refused path is left without even a lock file beside it; a save in progress elsewhere only ever
+        // renames whole files, so reading before locking sees one complete store.
+        Load();
+        if (!IsMemoryOnly) TakeLockAtOpen();
     }
 
     /// <summary>The settings file as given (a symbolic link stays one: saves go to its target).</summary>

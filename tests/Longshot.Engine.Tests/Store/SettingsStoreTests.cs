@@ -293,7 +293,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(newer, File.ReadAllBytes(SettingsPath));
         Assert.Equal(newerBackup, File.ReadAllBytes(SettingsPath + ".bak"));
-        Assert.Equal([SettingsPath, SettingsPath + ".bak", SettingsPath + ".lock"], Directory.GetFiles(_dir).Order(StringComparer.Ordinal));
+        Assert.Equal([SettingsPath, SettingsPath + ".bak"], Directory.GetFiles(_dir).Order(StringComparer.Ordinal));
     }
 
     /// <summary>A file in some format version, ending in the checksum line every version keeps.</summary>
