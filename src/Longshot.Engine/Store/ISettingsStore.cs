@@ -51,7 +51,8 @@ public interface ISettingsStore
 
     /// <summary>
     /// A short message the player should see about saving (it cannot be written, or this session will not be saved),
-    /// once: each message is returned by one call only. Null when there is nothing new to say.
+    /// once: each message is returned by one call only. Null when there is nothing new to say (always, for a store
+    /// that cannot fail).
     /// </summary>
-    string? TakePlayerNotice();
+    string? TakePlayerNotice() => null;
 }
