@@ -296,6 +296,29 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal([SettingsPath, SettingsPath + ".bak"], Directory.GetFiles(_dir).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void NoBitFlipOfTheVersionDigitPassesForANewerFile()
+    {
+        string path = SettingsPath;
+        using (var store = new FileSettingsStore(path))
+        {
+            store.SetInt("level", 1);
+            store.Flush();
+            store.SetInt("level", 2);
+        }
+        byte[] good = File.ReadAllBytes(path);
+        int digit = Array.IndexOf(good, (byte)'\n') - 1;
+        for (int bit = 0; bit < 8; bit++)
+        {
+            byte[] flipped = (byte[])good.Clone();
+            flipped[digit] ^= (byte)(1 << bit);
+            File.WriteAllBytes(path, flipped);
+            using var store = new FileSettingsStore(path);
+            Assert.False(store.IsMemoryOnly, $"bit {bit}");
+            Assert.Equal(1, store.GetInt("level"));
+        }
+    }
+
     /// <summary>A file in some format version, ending in the checksum line every version keeps.</summary>
     internal static byte[] Checksummed(string body) =>
         Encoding.UTF8.GetBytes(body + "sha256 " + Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(body))) + "\n");
