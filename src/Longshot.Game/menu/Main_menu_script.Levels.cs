@@ -31,7 +31,7 @@ public sealed partial class Main_menu_script
 
     /// <summary>
     /// Picks a mission by its button value and shows it chosen; values that name no mission, and missions whose
-    /// lock still covers them, do nothing (the cover is smaller than the tile, so its edge reaches the button).
+    /// lock still covers them, do nothing, however the call arrives.
     /// </summary>
     public void level_select(int value)
     {
