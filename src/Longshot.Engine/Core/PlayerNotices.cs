@@ -2,12 +2,14 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Short messages for the player from the engine's own services (the store cannot be written, this copy will not
-/// save), shown as one box at the bottom of the screen over every scene for a few seconds of real time.
+/// save), shown as one box near the top of the screen over every scene for a few seconds of real time.
 /// </summary>
 public sealed class PlayerNotices
 {
     /// <summary>How long a notice stays up, in real seconds.</summary>
     public const float ShowSeconds = 6f;
+
+    private const float TopMargin = 104f;
 
     private static readonly GuiStyle Style = new(20, TextAnchor.MiddleCenter);
     private float _secondsLeft;
@@ -36,7 +38,8 @@ public sealed class PlayerNotices
         if (Current == null) return;
         gui.Color = Color.White;
         gui.ResetMatrix();
+        // Below the top bars and banners, clear of the aim point and of the controls along the bottom edge.
         float width = MathF.Min(760f, gui.ScreenWidth - 40f), height = 48f;
-        gui.Box(new GuiRect((gui.ScreenWidth - width) * 0.5f, gui.ScreenHeight - height - 28f, width, height), Current, Style);
+        gui.Box(new GuiRect((gui.ScreenWidth - width) * 0.5f, TopMargin, width, height), Current, Style);
     }
 }
