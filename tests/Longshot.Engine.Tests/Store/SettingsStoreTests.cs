@@ -297,6 +297,35 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileWrittenByTheFirstFormatLoadsAndSavesBackByteForByte()
+    {
+        const string Written = """
+            longshot-settings 1
+            int "LevelToLoad" 4
+            float "look.sensitivity" 1.5
+            float "odd.nan" 0x7FC12345
+            string "player.name" "Ann \"Eagle\" Lee\n"
+            sha256 edca0c06aa1b2845a2453594c896f44546a89bed2972af840ec068cadb8d9224
+
+            """;
+        byte[] bytes = Encoding.UTF8.GetBytes(Written);
+        File.WriteAllBytes(SettingsPath, bytes);
+
+        using (var store = new FileSettingsStore(SettingsPath, _log.Add))
+        {
+            Assert.Empty(_log);
+            Assert.Equal(4, store.GetInt("LevelToLoad"));
+            Assert.Equal(1.5f, store.GetFloat("look.sensitivity"));
+            Assert.Equal(0x7FC12345u, BitConverter.SingleToUInt32Bits(store.GetFloat("odd.nan")));
+            Assert.Equal("Ann \"Eagle\" Lee\n", store.GetString("player.name"));
+            store.SetInt("LevelToLoad", 5);
+            store.Flush();
+            store.SetInt("LevelToLoad", 4);
+        }
+        Assert.Equal(bytes, File.ReadAllBytes(SettingsPath));
+    }
+
+    [Fact]
     public void NoBitFlipOfTheVersionDigitPassesForANewerFile()
     {
         string path = SettingsPath;
