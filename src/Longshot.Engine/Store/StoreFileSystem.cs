@@ -23,7 +23,7 @@ internal interface IStoreFileSystem
     void CreateDirectory(string path);
 
     /// <summary>
-    /// Creates or truncates <paramref name="path"/> with the permission bits <paramref name="mode"/> (where the
+    /// Creates <paramref name="path"/> afresh (whatever was there removed first) with the permission bits <paramref name="mode"/> (where the
     /// platform has them), writes <paramref name="data"/> and flushes it to the disk.
     /// </summary>
     void WriteDurably(string path, byte[] data, UnixFileMode mode);
@@ -82,14 +82,17 @@ internal sealed class DiskFileSystem : IStoreFileSystem
 
     public void WriteDurably(string path, byte[] data, UnixFileMode mode)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        // A file left by an interrupted save is removed rather than opened, so a link put in its place is never
+        // followed: the new file is always created here, by us.
+        File.Delete(path);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
         using (var stream = new FileStream(path, options))
         {
             stream.Write(data);
             stream.Flush(flushToDisk: true);
         }
-        // The creation mode only applies to a new file and is narrowed by the umask; a store keeps its own mode.
+        // The creation mode is narrowed by the umask; a store keeps its own mode.
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, mode);
     }
 

@@ -57,7 +57,7 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Equal(1, LevelIn(StorePath + ".bak"));
     }
 
-    public static TheoryData<string> ThingsInTheWay() => ["tmp is a folder", "bak is a folder", "damaged is a folder", "parent is a file"];
+    public static TheoryData<string> ThingsInTheWay() => ["tmp is a folder", "tmp is a link", "bak is a folder", "damaged is a folder", "parent is a file"];
 
     /// <summary>Works as root too: a folder where a file should be stops root as well.</summary>
     [Theory]
@@ -69,11 +69,12 @@ public sealed class StoreRecoveryTests : IDisposable
         switch (obstacle)
         {
             case "tmp is a folder": Directory.CreateDirectory(StorePath + ".tmp"); break;
+            case "tmp is a link": File.WriteAllText(Path.Combine(_dir, "elsewhere"), "keep"); File.CreateSymbolicLink(StorePath + ".tmp", Path.Combine(_dir, "elsewhere")); break;
             case "bak is a folder": File.Delete(StorePath + ".bak"); Directory.CreateDirectory(StorePath + ".bak"); break;
             case "damaged is a folder": File.WriteAllBytes(StorePath, new byte[40]); Directory.CreateDirectory(StorePath + ".damaged"); break;
             case "parent is a file": File.WriteAllText(Path.Combine(_dir, "plain-file"), "not a folder"); break;
         }
-        bool canSaveAtOnce = obstacle is "bak is a folder" or "damaged is a folder";
+        bool canSaveAtOnce = obstacle is "tmp is a link" or "bak is a folder" or "damaged is a folder";
 
         using var store = new FileSettingsStore(path, _log.Add);
         store.SetInt("level", 7);
@@ -85,6 +86,8 @@ public sealed class StoreRecoveryTests : IDisposable
         if (canSaveAtOnce)
         {
             Assert.Equal(7, LevelIn(path));
+            Assert.Null(new FileInfo(path).LinkTarget);
+            if (obstacle == "tmp is a link") Assert.Equal("keep", File.ReadAllText(Path.Combine(_dir, "elsewhere")));
             return;
         }
 
