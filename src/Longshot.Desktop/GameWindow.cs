@@ -8,9 +8,9 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The game in a window: one world ticked at its target frame rate, drawn camera by camera, then the UI and
-/// the immediate GUI on top. Also takes timed screenshots and runs benchmarks for the command line.
+/// the immediate GUI on top. Also takes timed screenshots, runs benchmarks and plays scripts for the command line.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     private readonly CommandLine _options;
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
@@ -36,8 +36,17 @@ public sealed class GameWindow : IDisposable
 
     public int Run()
     {
+        if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
         void Log(string line) => Console.WriteLine(line);
-        _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
+        try
+        {
+            _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
+        }
+        catch (SettingsFileRefusedException ex)
+        {
+            Console.Error.WriteLine($"Longshot: {ex.Message}. Move it away or choose another file with --store.");
+            return 1;
+        }
         _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
@@ -57,12 +66,7 @@ public sealed class GameWindow : IDisposable
         OpenWindow();
         _world.Input.Backend = _input;
         _world.Audio.Backend = CreateAudio(Log);
-        _world.Audio.Muted = _options.Mute;
-        _renderer = new SceneRenderer(Log);
-        _fonts = new FontSet(Log);
-        _ui = new UiRenderer(_fonts, _renderer.Gpu);
-        _world.Scenes.SceneLoaded += (_, _) => _renderer.InvalidateBatches();
-        _world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
+        SetUpDrawing(Log);
 
         try
         {
@@ -74,6 +78,18 @@ public sealed class GameWindow : IDisposable
             return 1;
         }
         return _options.BenchScene != null ? Bench() : Play();
+    }
+
+    /// <summary>Sound, renderer, fonts and UI for the open window.</summary>
+    private void SetUpDrawing(Action<string> log)
+    {
+        _world!.Audio.Muted = _options.Mute;
+        _renderer = new SceneRenderer(log);
+        _fonts = new FontSet(log);
+        _ui = new UiRenderer(_fonts, _renderer.Gpu);
+        var renderer = _renderer;
+        _world.Scenes.SceneLoaded += (_, _) => renderer.InvalidateBatches();
+        _world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
     }
 
     private static bool SceneExists(World world, string scene)
@@ -124,11 +140,17 @@ public sealed class GameWindow : IDisposable
             HandleWindowKeys();
             float dt = frames == 0 ? 1f / targetFps : GetFrameTime();
             bool shotDue = _options.ScreenshotPath != null && played >= _options.ScreenshotAfter;
-            RunFrame(dt, shotDue ? _options.ScreenshotPath : null);
+            string? problem = RunFrame(dt, shotDue ? _options.ScreenshotPath : null);
             if (frames == 0) Console.WriteLine($"First frame after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms");
             played += dt;
             frames++;
-            if (shotDue) break;
+            if (shotDue)
+            {
+                _store!.Flush();
+                if (problem == null) return 0;
+                Console.Error.WriteLine($"Longshot: {problem}");
+                return 1;
+            }
             if (_options.Frames is int limit && frames >= limit) break;
         }
         _store!.Flush();
@@ -164,7 +186,8 @@ public sealed class GameWindow : IDisposable
         return 0;
     }
 
-    private void RunFrame(float dt, string? screenshotPath)
+    /// <summary>Ticks and draws one frame; returns what went wrong saving <paramref name="screenshotPath"/>, or null.</summary>
+    private string? RunFrame(float dt, string? screenshotPath)
     {
         var world = _world!;
         long start = Stopwatch.GetTimestamp();
@@ -173,23 +196,30 @@ public sealed class GameWindow : IDisposable
         // The game asks for a captured cursor while the view follows the mouse.
         _input.CursorCaptured = world.Input.CursorLocked && IsWindowFocused();
         world.Tick(dt);
-        _audio?.Tick();
+        string? problem = DrawFrame(screenshotPath);
+        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return problem;
+    }
 
+    /// <summary>Draws the world as the last tick left it; returns what went wrong saving <paramref name="screenshotPath"/>, or null.</summary>
+    private string? DrawFrame(string? screenshotPath)
+    {
+        var world = _world!;
+        _audio?.Tick();
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
         _refusal.Draw(_fonts!, _sinceStart.Elapsed.TotalSeconds, GetScreenWidth(), GetScreenHeight());
         if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
-        if (screenshotPath != null) Screenshot.Save(screenshotPath);
+        string? problem = screenshotPath != null ? Screenshot.Save(screenshotPath) : null;
         if (_saveShotNow)
         {
             _saveShotNow = false;
             string path = Screenshot.NextUserPath();
-            Screenshot.Save(path);
-            Console.WriteLine($"Screenshot saved to {path}");
+            Console.WriteLine(Screenshot.Save(path) ?? $"Screenshot saved to {path}");
         }
         EndDrawing();
-        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return problem;
     }
 
     private void DrawWorld(World world)

@@ -30,19 +30,34 @@ public sealed class DataCopy : IDisposable
         return world;
     }
 
-    /// <summary>The scene files, then the template files, as paths relative to the copy.</summary>
+    /// <summary>The scene files, then the shared fragments scenes include, then the templates, relative to the copy.</summary>
     public IEnumerable<string> SceneAndTemplateFiles() =>
-        new[] { "scenes", "templates" }.SelectMany(folder => Directory.GetFiles(PathOf(folder), "*.yaml")
+        new[] { "scenes", "includes", "templates" }.Where(folder => Directory.Exists(PathOf(folder)))
+            .SelectMany(folder => Directory.GetFiles(PathOf(folder), "*.yaml")
             .Where(f => Path.GetFileName(f) != "scenes.yaml")
             .Order(StringComparer.Ordinal)
             .Select(f => Path.Combine(folder, Path.GetFileName(f))));
 
-    /// <summary>Reads and builds the file as the game would: a scene is loaded, a template spawned.</summary>
-    public static void Load(World world, string relative)
+    /// <summary>
+    /// Reads and builds the file as the game would: a scene is loaded, a fragment through the first scene that
+    /// includes it, a template spawned.
+    /// </summary>
+    public void Load(World world, string relative)
     {
         string name = Path.GetFileNameWithoutExtension(relative);
         if (relative.StartsWith("scenes", StringComparison.Ordinal)) world.Scenes.LoadNow(name);
+        else if (relative.StartsWith("includes", StringComparison.Ordinal)) world.Scenes.LoadNow(SceneIncluding(name));
         else world.Spawn(world.Scenes.GetTemplate(name), System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+    }
+
+    private string SceneIncluding(string fragment)
+    {
+        var include = new System.Text.RegularExpressions.Regex($@"^include:.*\b{fragment}\b", System.Text.RegularExpressions.RegexOptions.Multiline);
+        foreach (var file in Directory.GetFiles(PathOf("scenes"), "*.yaml").Order(StringComparer.Ordinal))
+        {
+            if (include.IsMatch(File.ReadAllText(file))) return Path.GetFileNameWithoutExtension(file);
+        }
+        throw new InvalidOperationException($"no scene includes {fragment}");
     }
 
     public void Dispose()

@@ -31,7 +31,7 @@ public class MisspeltNameTests
         var (file, line, misspelt) = Plant(data, new Regex(pattern));
         var world = data.NewWorld();
 
-        var ex = Assert.Throws<SceneFormatException>(() => DataCopy.Load(world, file));
+        var ex = Assert.Throws<SceneFormatException>(() => data.Load(world, file));
 
         Assert.True(ex.Message.StartsWith($"{Path.GetFileName(file)}:{line}:", StringComparison.Ordinal), $"{what}: {ex.Message}");
         Assert.Contains(problem, ex.Message, StringComparison.Ordinal);
@@ -46,12 +46,12 @@ public class MisspeltNameTests
         var world = data.NewWorld();
         var ex = Assert.Throws<SceneFormatException>(() =>
         {
-            foreach (var file in data.SceneAndTemplateFiles()) DataCopy.Load(world, file);
+            foreach (var file in data.SceneAndTemplateFiles()) data.Load(world, file);
         });
         Assert.Contains("(did you mean 'Kit/", ex.Message, StringComparison.Ordinal);
     }
 
-    /// <summary>Misspells the first name the pattern finds (scenes first, then templates); returns where.</summary>
+    /// <summary>Misspells the first name the pattern finds (scenes, then fragments, then templates); returns where.</summary>
     private static (string File, int Line, string Misspelt) Plant(DataCopy data, Regex pattern, Func<string, string>? misspell = null)
     {
         foreach (var file in data.SceneAndTemplateFiles())
