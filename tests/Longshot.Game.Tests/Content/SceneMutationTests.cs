@@ -8,20 +8,30 @@ public class SceneMutationTests
 {
     private const string Alphabet = "[]{}:,-'\"&*!|>#%@` \n\t0123456789.eE+aZ_/";
 
-    [Fact]
-    public void Every_one_edit_mutant_of_the_first_mission_loads_or_is_refused_with_file_and_line()
+    [Theory]
+    [InlineData("scenes/Level1.yaml")]
+    [InlineData("includes/MissionShell.yaml")]
+    public void Every_one_edit_mutant_of_the_first_mission_loads_or_is_refused_with_file_and_line(string file)
     {
         using var data = new DataCopy();
-        string original = File.ReadAllText(data.PathOf("scenes/Level1.yaml"));
+        string level = File.ReadAllText(data.PathOf("scenes/Level1.yaml"));
+        bool fragment = file.StartsWith("includes", StringComparison.Ordinal);
+        if (fragment) Assert.Contains("include: [MissionShell]", level, StringComparison.Ordinal);
+        string original = File.ReadAllText(data.PathOf(file));
         var world = data.NewWorld();
         var random = new Random(20261225);
         int refused = 0;
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < 200; i++)
         {
             // Each mutant under a name of its own, so one world reads every one afresh.
             string name = "Level1_" + i;
             string mutant = Mutate(original, random);
-            File.WriteAllText(data.PathOf($"scenes/{name}.yaml"), mutant);
+            if (fragment)
+            {
+                File.WriteAllText(data.PathOf($"includes/MissionShell_{i}.yaml"), mutant);
+                File.WriteAllText(data.PathOf($"scenes/{name}.yaml"), level.Replace("include: [MissionShell]", $"include: [MissionShell_{i}]", StringComparison.Ordinal));
+            }
+            else File.WriteAllText(data.PathOf($"scenes/{name}.yaml"), mutant);
             world.Scenes.Table = new SceneTable([name]);
             try
             {
@@ -37,7 +47,7 @@ public class SceneMutationTests
                 Assert.Fail($"mutant {i} threw {ex.GetType().Name}: {ex.Message}\n{Diff(original, mutant)}");
             }
         }
-        Assert.InRange(refused, 30, 300);
+        Assert.InRange(refused, 20, 200);
     }
 
     private static string Mutate(string text, Random random)
