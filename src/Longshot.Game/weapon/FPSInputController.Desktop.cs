@@ -87,12 +87,24 @@ public sealed partial class FPSInputController
         }
     }
 
+    /// <summary>
+    /// The wheel steps the zoom between the first and the last step; below the first it lowers the scope as
+    /// right click does (which raises it again on that step), and above the last it does nothing.
+    /// </summary>
     private void StepZoom(int steps)
     {
         var slider = ZoomSlider;
         if (slider == null) return;
-        int next = (int)MathF.Truncate(slider.value) + steps;
-        gunHanddle!.SetZoomStep(Math.Clamp(next, (int)slider.minValue, (int)slider.maxValue));
+        int current = (int)MathF.Truncate(slider.value);
+        int first = Math.Max(1, (int)slider.minValue), last = (int)slider.maxValue;
+        int next = current + steps;
+        if (next < first)
+        {
+            if (current > 0) ToggleScope();
+            return;
+        }
+        next = Math.Clamp(next, first, last);
+        if (next != current) gunHanddle!.SetZoomStep(next);
     }
 
     protected override void OnDisable() => World.Input.CursorLocked = false;

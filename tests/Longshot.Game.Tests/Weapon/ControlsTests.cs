@@ -106,6 +106,32 @@ public class ControlsTests
     }
 
     [Fact]
+    public void The_wheel_lowers_the_scope_below_the_first_step_and_does_nothing_above_the_last()
+    {
+        var rig = new RigFixture().Run(2);
+        rig.Input.Scroll(1);
+        rig.Run();
+        Assert.Equal((true, 1f, "3.3×"), (Gun.Zooming, rig.Slider.value, rig.Caption.text));
+
+        rig.Input.Scroll(-1);
+        rig.Run();
+        Assert.Equal((false, 0f, "1×"), (Gun.Zooming, rig.Slider.value, rig.Caption.text));
+        rig.Input.Scroll(-1);
+        rig.Run();
+        Assert.Equal((false, 0f), (Gun.Zooming, rig.Slider.value));
+
+        // Right click raises it again on the step the wheel left.
+        Click(rig, 1);
+        Assert.Equal((true, 1f), (Gun.Zooming, rig.Slider.value));
+        rig.Input.Scroll(3);
+        rig.Run();
+        Assert.Equal(2f, rig.Slider.value);
+        rig.Input.Scroll(1);
+        rig.Run();
+        Assert.Equal((true, 2f, "6.6×"), (Gun.Zooming, rig.Slider.value, rig.Caption.text));
+    }
+
+    [Fact]
     public void Shift_holds_breath_and_q_switches_rifles()
     {
         var rig = new RigFixture().Run(2);
