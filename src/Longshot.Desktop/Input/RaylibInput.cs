@@ -21,6 +21,7 @@ public sealed class RaylibInput : IInputBackend, IDisposable
     private bool _buttonEventsTried;
     private Vector2 _lookPosition;
     private bool _captured;
+    private int _settlingFrames;
 
     /// <summary>Hides the cursor and reports virtual mouse motion for looking around, or gives the cursor back.</summary>
     public bool CursorCaptured
@@ -32,14 +33,22 @@ public sealed class RaylibInput : IInputBackend, IDisposable
             _captured = value;
             if (value) DisableCursor();
             else EnableCursor();
+            // Capturing moves the cursor to the window's centre; that jump is not the player turning.
+            _settlingFrames = value ? 2 : 0;
         }
     }
 
     public void Poll(InputFrame frame)
     {
+        var delta = GetMouseDelta();
+        if (_settlingFrames > 0)
+        {
+            _settlingFrames--;
+            delta = Vector2.Zero;
+        }
         var mouse = new MouseSample(
             GetMousePosition(),
-            GetMouseDelta(),
+            delta,
             IsMouseButtonDown(MouseButton.Left),
             IsMouseButtonDown(MouseButton.Right),
             IsMouseButtonDown(MouseButton.Middle),

@@ -92,6 +92,33 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         Assert.Equal(1, saved.level_clear);
     }
 
+    /// <summary>What the player holds once play starts: heading, scope and the zoom caption.</summary>
+    private string PlayerState(GameHost host)
+    {
+        Play(host, Opening);
+        var look = host.World.FindObjectOfType<FPSController>()!;
+        var gun = host.World.FindObjectOfType<GunHanddle>()!.CurrentGun!;
+        var caption = gun.zoomDelt!.Transform.GetChild(1).GameObject.GetComponent<Text>()!.text;
+        return $"heading {look.rotationX:F1}/{look.rotationY:F1}, scoped {Gun.Zooming}, step {gun.zoomDelt.value}, caption {caption}, fov {gun.NormalCamera!.fieldOfView:F1}";
+    }
+
+    [Fact]
+    public void Retry_after_a_win_starts_the_player_as_a_fresh_load_does()
+    {
+        var fresh = PlayerState(Launch());
+
+        var host = Launch();
+        Win(host);
+        Assert.True(Gun.Zooming);
+        host.World.Find("PanelComplete(Clone)")!.GetComponent<CanavasesManager>()!.Restart();
+        Assert.Equal(fresh, PlayerState(host));
+
+        // The first right click after the retry raises the scope.
+        host.World.Input.Script.TapMouseButton(1);
+        host.Step(2);
+        Assert.True(Gun.Zooming);
+    }
+
     [Fact]
     public void The_soldier_reaching_the_gate_fails_the_mission_and_freezes_it()
     {
