@@ -30,6 +30,8 @@ public sealed class CommandLine
     public string? StorePath { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    /// <summary>Whether --size chose the window size (then the saved size waits until the player changes it).</summary>
+    public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Mute { get; private set; }
     public bool Msaa { get; private set; }
@@ -71,6 +73,7 @@ public sealed class CommandLine
                     if (!TryParseSize(Next(), out int w, out int h)) { error = "--size needs WIDTHxHEIGHT, each 64..16384 (e.g. 1280x720)"; return false; }
                     options.Width = w;
                     options.Height = h;
+                    options.SizeGiven = true;
                     break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--mute": options.Mute = true; break;

@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
     private readonly RaylibInput _input = new();
+    private readonly WindowMode _windowMode = new();
     private FileSettingsStore? _store;
     private DesktopAppServices? _app;
     private World? _world;
@@ -93,7 +94,7 @@ public sealed class GameWindow : IDisposable
         InitWindow(_options.Width, _options.Height, "Longshot");
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
-        if (_options.Fullscreen) ToggleBorderlessWindowed();
+        _windowMode.Start(_store!, _options);
         SetTargetFPS(60);
     }
 
@@ -210,7 +211,8 @@ public sealed class GameWindow : IDisposable
     private void HandleWindowKeys()
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) _windowMode.Toggle(_store!);
+        _windowMode.Follow(_store!);
         if (IsKeyPressed(KeyboardKey.F3)) _showStats = !_showStats;
         if (IsKeyPressed(KeyboardKey.F12)) _saveShotNow = true;
     }

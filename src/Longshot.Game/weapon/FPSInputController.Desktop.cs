@@ -26,12 +26,25 @@ public sealed partial class FPSInputController
     public bool MissionPlaying =>
         World.Time.TimeScale > 0f && !UserInterface.pauseBool && !UserInterface.levelFailBool && !UserInterface.levelCompBool;
 
-    /// <summary>Reads the saved control scheme; the mouse is a finger only for the touch zones.</summary>
+    /// <summary>HUD buttons that are touch controls: the fire and rifle-switch buttons, known by what they call.</summary>
+    private static readonly string[] TouchButtonMethods = ["ShootFire", "ShootbtnClick", "GunSwitchbtnClick"];
+
+    /// <summary>
+    /// Reads the saved control scheme; the mouse is a finger only for the touch zones. The on-screen touch
+    /// buttons show only when the player asks for them (or plays by touch); hidden, they stay active and
+    /// pressable, so scripted play still reaches them.
+    /// </summary>
     public void ApplyControlScheme()
     {
         TouchControls = World.Store.GetInt(TouchControlsKey) == 1;
         _mouseWasTouch = World.Input.MouseActsAsTouch;
         World.Input.MouseActsAsTouch = TouchControls;
+        bool shown = Core.PlayerSettings.TouchControlsShown(World.Store);
+        foreach (var button in World.FindObjectsOfType<Button>(includeInactive: true))
+        {
+            if (!button.onClick.Exists(h => Array.IndexOf(TouchButtonMethods, h.method) >= 0)) continue;
+            foreach (var graphic in button.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.Enabled = shown;
+        }
     }
 
     private void DesktopStep()
@@ -48,10 +61,9 @@ public sealed partial class FPSInputController
             return;
         }
 
-        float sensitivity = World.Store.GetFloat(MouseSensitivityKey, 1f);
         // A damaged or hand-edited setting falls back to the normal look speed.
-        if (!float.IsFinite(sensitivity) || sensitivity < 0.05f || sensitivity > 10f) sensitivity = 1f;
-        float invert = World.Store.GetInt(MouseInvertKey) == 1 ? -1f : 1f;
+        float sensitivity = Core.PlayerSettings.MouseSensitivity(World.Store);
+        float invert = Core.PlayerSettings.MouseInvert(World.Store) ? -1f : 1f;
         var delta = input.MouseDelta;
         FPSmotor?.Aim(new Vector2(delta.X, delta.Y * invert) * (MouseLookScale * sensitivity));
 
