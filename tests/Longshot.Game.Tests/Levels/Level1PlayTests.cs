@@ -18,9 +18,9 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         wait 4
         """;
 
-    private static GameHost Launch()
+    private static GameHost Launch(ISettingsStore? store = null)
     {
-        var world = GameBoot.CreateWorld();
+        var world = GameBoot.CreateWorld(store);
         world.RethrowExceptions = true;
         var host = new GameHost(world);
         host.LoadScene("Level1");
@@ -117,6 +117,27 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         host.World.Input.Script.TapMouseButton(1);
         host.Step(2);
         Assert.True(Gun.Zooming);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_touch_buttons_and_the_control_help_show_only_when_the_settings_ask(bool shown)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PlayerSettings.TouchControlsShownKey, shown ? 1 : 0);
+        store.SetInt(PlayerSettings.ControlHelpKey, shown ? 1 : 0);
+        var host = Launch(store);
+        Play(host, Opening);
+        var fire = host.World.FindByPath("Hud/Controls/FireButton")!;
+        Assert.True(fire.ActiveInHierarchy);
+        Assert.All(fire.GetComponentsInChildren<Graphic>(true), g => Assert.Equal(shown, g.Enabled));
+        Assert.Equal(shown, host.World.Gui.DrawList.Any(c => c.Text?.Contains("How to play", StringComparison.Ordinal) == true));
+
+        // Hidden, the fire button still answers scripted play.
+        Assert.True(host.World.UI.Click(host.World.UI.FindButton("ShootFire")!));
+        host.RunSeconds(0.5f);
+        Assert.Equal(1, host.World.Saved().AmmoFired);
     }
 
     [Fact]
