@@ -38,7 +38,7 @@ public sealed class GameWindow : IDisposable
     {
         void Log(string line) => Console.WriteLine(line);
         _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
-        _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        _app = new DesktopAppServices(Log, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         // The synthesised sounds (music most of all) are made while the first screens show.

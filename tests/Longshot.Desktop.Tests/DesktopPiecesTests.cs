@@ -5,15 +5,34 @@ namespace Longshot.Desktop.Tests;
 public class DesktopPiecesTests
 {
     [Theory]
-    [InlineData("https://example.org/game", true)]
-    [InlineData("http://example.org", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("example.org", false)]
-    [InlineData("--help", false)]
-    [InlineData("", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened) =>
-        Assert.Equal(opened, DesktopAppServices.IsOpenableUrl(url));
+    [InlineData("https://example.org/game", "https://example.org/game")]
+    [InlineData("http://example.org", "http://example.org/")]
+    [InlineData("{data}/privacy.html", "{path}/privacy.html")]
+    [InlineData("{data}/missing.html", null)]
+    [InlineData("{data}/../outside.html", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("file://host/share/privacy.html", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("example.org", null)]
+    [InlineData("--help", null)]
+    [InlineData("", null)]
+    public void Only_web_addresses_and_the_games_own_pages_are_opened(string url, string? argument)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "longshot-links-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "privacy.html"), "<p>policy</p>");
+        File.WriteAllText(Path.Combine(root, "outside.html"), "<p>not ours</p>");
+        try
+        {
+            string Fill(string s) => s.Replace("{data}", "file://" + data, StringComparison.Ordinal).Replace("{path}", data, StringComparison.Ordinal);
+            Assert.Equal(argument == null ? null : Fill(argument), DesktopAppServices.OpenerArgument(Fill(url), data));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 
     [Theory]
     [InlineData(":0", null, true)]
