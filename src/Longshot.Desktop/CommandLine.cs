@@ -17,6 +17,7 @@ public sealed class CommandLine
           --after SECONDS         play time before the screenshot (default 1)
           --frames N              quit after N frames
           --stats                 show the frame-time overlay (F3 toggles)
+          --verbose               print the game's log lines (always written to longshot.log beside the settings)
           --bench SCENE SECONDS   play SCENE for SECONDS, print frame times and draw calls, quit
           --sounds DIR            write every sound clip as a WAV file into DIR and quit
           --ads normal|none|failing
@@ -39,6 +40,8 @@ public sealed class CommandLine
     public double ScreenshotAfter { get; private set; } = 1.0;
     public int? Frames { get; private set; }
     public bool Stats { get; private set; }
+    /// <summary>Prints the game's log lines as well as writing them to the log file.</summary>
+    public bool Verbose { get; private set; }
     public string? BenchScene { get; private set; }
     public double BenchSeconds { get; private set; }
     public string? SoundsDirectory { get; private set; }
@@ -79,6 +82,7 @@ public sealed class CommandLine
                 case "--mute": options.Mute = true; break;
                 case "--msaa": options.Msaa = true; break;
                 case "--stats": options.Stats = true; break;
+                case "--verbose": options.Verbose = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--screenshot":
                     options.ScreenshotPath = Next();

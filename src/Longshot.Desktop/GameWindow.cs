@@ -18,6 +18,7 @@ public sealed class GameWindow : IDisposable
     private readonly RaylibInput _input = new();
     private readonly WindowMode _windowMode = new();
     private FileSettingsStore? _store;
+    private GameLogFile? _gameLog;
     private DesktopAppServices? _app;
     private World? _world;
     private SceneRenderer? _renderer;
@@ -36,14 +37,18 @@ public sealed class GameWindow : IDisposable
 
     public int Run()
     {
+        // The host's own lines (the store, the sound device, the window) are the player's to see; the game's
+        // log goes to its file beside the saved settings, and to the console with --verbose.
         void Log(string line) => Console.WriteLine(line);
-        _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
-        _app = new DesktopAppServices(Log, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        string storePath = _options.StorePath ?? FileSettingsStore.DefaultPath();
+        _gameLog = new GameLogFile(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", _options.Verbose);
+        _store = new FileSettingsStore(storePath, line => { Log(line); _gameLog.Write(line); });
+        _app = new DesktopAppServices(_gameLog.Write, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         // The synthesised sounds (music most of all) are made while the first screens show.
         _world.Audio.Clips.PrefetchAll();
-        _world.Log.Sink = Log;
+        _world.Log.Sink = _gameLog.Write;
         _world.AutoGuiPass = false;
 
         string scene = _options.BenchScene ?? _options.Scene ?? "0";
@@ -100,8 +105,7 @@ public sealed class GameWindow : IDisposable
 
     private IAudioBackend CreateAudio(Action<string> log)
     {
-        InitAudioDevice();
-        if (IsAudioDeviceReady())
+        if (SoundDevice.Open())
         {
             _audio = new RaylibAudioBackend();
             return _audio;
@@ -229,5 +233,6 @@ public sealed class GameWindow : IDisposable
             CloseWindow();
         }
         _store?.Dispose();
+        _gameLog?.Dispose();
     }
 }

@@ -82,3 +82,24 @@ public class DesktopPiecesTests
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
+
+public class GameLogFileTests
+{
+    [Fact]
+    public void Each_run_writes_its_own_log_and_keeps_the_last_one_beside_it()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "longshot-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new GameLogFile(folder, print: false)) first.Write("complete values of RedCircle: 0");
+            using (var second = new GameLogFile(folder, print: false)) second.Write("Analytics initialised");
+            string log = Path.Combine(folder, GameLogFile.FileName);
+            Assert.EndsWith(" Analytics initialised", File.ReadAllText(log).TrimEnd());
+            Assert.EndsWith(" complete values of RedCircle: 0", File.ReadAllText(log + ".1").TrimEnd());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
