@@ -42,7 +42,11 @@ public sealed class GameWindow : IDisposable
         void Log(string line) => Console.WriteLine(line);
         string storePath = _options.StorePath ?? FileSettingsStore.DefaultPath();
         _gameLog = new GameLogFile(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", _options.Verbose);
-        _store = new FileSettingsStore(storePath, line => { Log(line); _gameLog.Write(line); });
+        _store = new FileSettingsStore(storePath, line =>
+        {
+            _gameLog.Write(line);
+            if (!_options.Verbose) Log(line);
+        });
         _app = new DesktopAppServices(_gameLog.Write, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
@@ -54,8 +58,8 @@ public sealed class GameWindow : IDisposable
         string scene = _options.BenchScene ?? _options.Scene ?? "0";
         if (!SceneExists(_world, scene))
         {
-            Console.Error.WriteLine($"Longshot: no scene '{scene}' in the scene table");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"Longshot: no scene '{scene}' in the scene table. Scenes, by name or index:");
+            Console.Error.WriteLine(SceneList(_world.Scenes.Table));
             return 2;
         }
 
@@ -78,6 +82,25 @@ public sealed class GameWindow : IDisposable
             return 1;
         }
         return _options.BenchScene != null ? Bench() : Play();
+    }
+
+    /// <summary>The scene table as "3 Level1" entries in lines of about 100 characters, for a --scene that names none.</summary>
+    internal static string SceneList(SceneTable table)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder("  ");
+        for (int i = 0; i < table.Count; i++)
+        {
+            string entry = $"{i} {table.NameOf(i)}" + (i < table.Count - 1 ? ", " : "");
+            if (line.Length + entry.Length > 100)
+            {
+                lines.Add(line.ToString().TrimEnd());
+                line.Clear().Append("  ");
+            }
+            line.Append(entry);
+        }
+        lines.Add(line.ToString().TrimEnd());
+        return string.Join(Environment.NewLine, lines);
     }
 
     private static bool SceneExists(World world, string scene)

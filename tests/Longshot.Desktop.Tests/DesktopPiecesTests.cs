@@ -103,3 +103,17 @@ public class GameLogFileTests
         }
     }
 }
+
+public class SceneListTests
+{
+    [Fact]
+    public void An_unknown_scene_is_answered_with_every_scene_by_index_and_name_in_short_lines()
+    {
+        var names = Enumerable.Range(1, 40).Select(i => "Level" + i).Prepend("Menu").ToList();
+        string list = GameWindow.SceneList(new Longshot.Engine.SceneTable(names));
+        Assert.All(list.Split(Environment.NewLine), line => Assert.InRange(line.Length, 1, 100));
+        Assert.StartsWith("  0 Menu, 1 Level1,", list);
+        Assert.EndsWith("40 Level40", list);
+        Assert.Equal(names.Count, list.Split(", ").Sum(part => part.Split(Environment.NewLine).Length));
+    }
+}
