@@ -8,9 +8,9 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The game in a window: one world ticked at its target frame rate, drawn camera by camera, then the UI and
-/// the immediate GUI on top. Also takes timed screenshots and runs benchmarks for the command line.
+/// the immediate GUI on top. Also takes timed screenshots, runs benchmarks and plays scripts for the command line.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     private readonly CommandLine _options;
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
@@ -37,22 +37,14 @@ public sealed class GameWindow : IDisposable
 
     public int Run()
     {
-        // The host's own lines (the store, the sound device, the window) are the player's to see; the game's
-        // log goes to its file beside the saved settings, and to the console with --verbose.
+        if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
         void Log(string line) => Console.WriteLine(line);
-        string storePath = _options.StorePath ?? FileSettingsStore.DefaultPath();
-        _gameLog = new GameLogFile(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", _options.Verbose);
-        _store = new FileSettingsStore(storePath, line =>
-        {
-            _gameLog.Write(line);
-            if (!_options.Verbose) Log(line);
-        });
-        _app = new DesktopAppServices(_gameLog.Write, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        OpenStoreAndLog(Log);
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         // The synthesised sounds (music most of all) are made while the first screens show.
         _world.Audio.Clips.PrefetchAll();
-        _world.Log.Sink = _gameLog.Write;
+        _world.Log.Sink = _gameLog!.Write;
         _world.AutoGuiPass = false;
 
         string scene = _options.BenchScene ?? _options.Scene ?? "0";
@@ -66,11 +58,7 @@ public sealed class GameWindow : IDisposable
         OpenWindow();
         _world.Input.Backend = _input;
         _world.Audio.Backend = CreateAudio(Log);
-        _world.Audio.Muted = _options.Mute;
-        _renderer = new SceneRenderer(Log);
-        _fonts = new FontSet(Log);
-        _ui = new UiRenderer(_fonts, _renderer.Gpu);
-        _world.Scenes.SceneLoaded += (_, _) => _renderer.InvalidateBatches();
+        SetUpDrawing(Log);
 
         try
         {
@@ -103,12 +91,39 @@ public sealed class GameWindow : IDisposable
         return string.Join(Environment.NewLine, lines);
     }
 
+    /// <summary>Sound, renderer, fonts and UI for the open window.</summary>
+    private void SetUpDrawing(Action<string> log)
+    {
+        _world!.Audio.Muted = _options.Mute;
+        _renderer = new SceneRenderer(log);
+        _fonts = new FontSet(log);
+        _ui = new UiRenderer(_fonts, _renderer.Gpu);
+        var renderer = _renderer;
+        _world.Scenes.SceneLoaded += (_, _) => renderer.InvalidateBatches();
+    }
+
     private static bool SceneExists(World world, string scene)
     {
         var table = world.Scenes.Table;
         if (int.TryParse(scene, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index))
             return table.NameOf(index) != null;
         return table.IndexOf(scene) >= 0;
+    }
+
+    /// <summary>
+    /// The saved store and the game's log file beside it. The host's own lines (the store, the sound device, the
+    /// window) are the player's to see; the game's log goes to its file, and to the console with --verbose.
+    /// </summary>
+    private void OpenStoreAndLog(Action<string> log)
+    {
+        string storePath = _options.StorePath ?? FileSettingsStore.DefaultPath();
+        var gameLog = _gameLog = new GameLogFile(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", _options.Verbose);
+        _store = new FileSettingsStore(storePath, line =>
+        {
+            gameLog.Write(line);
+            if (!_options.Verbose) log(line);
+        });
+        _app = new DesktopAppServices(gameLog.Write, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
     }
 
     private void OpenWindow()
@@ -122,7 +137,8 @@ public sealed class GameWindow : IDisposable
         InitWindow(_options.Width, _options.Height, "Longshot");
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
-        _windowMode.Start(_store!, _options);
+        // A script's pictures keep the size it was given, whatever the player saved.
+        _windowMode.Start(_store!, _options, useSaved: _options.ScriptPath == null);
         SetTargetFPS(60);
     }
 
@@ -150,11 +166,17 @@ public sealed class GameWindow : IDisposable
             HandleWindowKeys();
             float dt = frames == 0 ? 1f / targetFps : GetFrameTime();
             bool shotDue = _options.ScreenshotPath != null && played >= _options.ScreenshotAfter;
-            RunFrame(dt, shotDue ? _options.ScreenshotPath : null);
+            string? problem = RunFrame(dt, shotDue ? _options.ScreenshotPath : null);
             if (frames == 0) Console.WriteLine($"First frame after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms");
             played += dt;
             frames++;
-            if (shotDue) break;
+            if (shotDue)
+            {
+                _store!.Flush();
+                if (problem == null) return 0;
+                Console.Error.WriteLine($"Longshot: {problem}");
+                return 1;
+            }
             if (_options.Frames is int limit && frames >= limit) break;
         }
         _store!.Flush();
@@ -190,7 +212,8 @@ public sealed class GameWindow : IDisposable
         return 0;
     }
 
-    private void RunFrame(float dt, string? screenshotPath)
+    /// <summary>Ticks and draws one frame; returns what went wrong saving <paramref name="screenshotPath"/>, or null.</summary>
+    private string? RunFrame(float dt, string? screenshotPath)
     {
         var world = _world!;
         long start = Stopwatch.GetTimestamp();
@@ -199,22 +222,29 @@ public sealed class GameWindow : IDisposable
         // The game asks for a captured cursor while the view follows the mouse.
         _input.CursorCaptured = world.Input.CursorLocked && IsWindowFocused();
         world.Tick(dt);
-        _audio?.Tick();
+        string? problem = DrawFrame(screenshotPath);
+        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return problem;
+    }
 
+    /// <summary>Draws the world as the last tick left it; returns what went wrong saving <paramref name="screenshotPath"/>, or null.</summary>
+    private string? DrawFrame(string? screenshotPath)
+    {
+        var world = _world!;
+        _audio?.Tick();
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
         if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
-        if (screenshotPath != null) Screenshot.Save(screenshotPath);
+        string? problem = screenshotPath != null ? Screenshot.Save(screenshotPath) : null;
         if (_saveShotNow)
         {
             _saveShotNow = false;
             string path = Screenshot.NextUserPath();
-            Screenshot.Save(path);
-            Console.WriteLine($"Screenshot saved to {path}");
+            Console.WriteLine(Screenshot.Save(path) ?? $"Screenshot saved to {path}");
         }
         EndDrawing();
-        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return problem;
     }
 
     private void DrawWorld(World world)

@@ -13,12 +13,13 @@ internal sealed class WindowMode
     private bool _savedFullscreen;
     private (int Width, int Height)? _savedSize;
 
-    public void Start(ISettingsStore store, CommandLine options)
+    /// <param name="useSaved">False keeps to the command line (scripted play takes its pictures at a known size).</param>
+    public void Start(ISettingsStore store, CommandLine options, bool useSaved)
     {
         _savedFullscreen = PlayerSettings.Fullscreen(store);
         _savedSize = PlayerSettings.WindowSize(store);
-        if (!options.SizeGiven && _savedSize is { } size) Resize(size);
-        if (options.Fullscreen || _savedFullscreen) SetFullscreen(true);
+        if (useSaved && !options.SizeGiven && _savedSize is { } size) Resize(size);
+        if (options.Fullscreen || (useSaved && _savedFullscreen)) SetFullscreen(true);
     }
 
     /// <summary>Follows a change of the saved settings.</summary>

@@ -33,6 +33,8 @@ public class CommandLineTests
         Assert.True(CommandLine.TryParse(["--help"], out var help, out _) && help.Help);
         Assert.True(CommandLine.TryParse(["--ads", "failing"], out var ads, out _));
         Assert.Equal(Longshot.Game.Ads.AdFill.Failing, ads.Ads);
+        Assert.True(CommandLine.TryParse(["--scene", "Level1", "--script", "a.play", "--report", "out.json"], out var script, out _));
+        Assert.Equal(("a.play", "out.json"), (script.ScriptPath, script.ReportPath));
     }
 
     [Theory]
@@ -50,6 +52,17 @@ public class CommandLineTests
     [InlineData("--bench", "--bench", "Sandbox", "-1")]
     [InlineData("unknown option 'Sandbox'", "Sandbox")]
     [InlineData("--ads needs normal, none or failing", "--ads", "always")]
+    [InlineData("--sounds needs a folder", "--sounds", "")]
+    [InlineData("--store needs a file", "--store", "")]
+    [InlineData("--store needs a file", "--store", " ")]
+    [InlineData("--screenshot needs a .png file", "--screenshot", "")]
+    [InlineData("--screenshot needs a .png file", "--screenshot", "shot.jpg")]
+    [InlineData("--scene needs a scene name or index", "--scene", "")]
+    [InlineData("--script needs a file", "--script", "\t")]
+    [InlineData("--report needs a file", "--script", "a.play", "--report", "")]
+    [InlineData("--report goes with --script", "--report", "out.json")]
+    [InlineData("--script plays to the script's end", "--script", "a.play", "--frames", "10")]
+    [InlineData("--script plays to the script's end", "--script", "a.play", "--screenshot", "a.png")]
     public void Bad_arguments_are_refused_with_a_reason(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));

@@ -80,8 +80,7 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         initialDeltaTimeStep = World.Time.FrameDelta;
         initialMaximumDeltaTime = World.Time.MaximumDeltaTime;
         _baseStep = initialFixedTimeStep;
-        string scene = World.Scenes.ActiveName;
-        if (scene is "Level1" or "Level4") Schedule(nameof(ac), 0.1f);
+        if (Longshot.Game.Mission.MissionTable.Named(World.Scenes.ActiveName).ActionCameraSetsUpPresets) Schedule(nameof(ac), 0.1f);
     }
 
     /// <summary>Gives every preset this camera and makes this camera the one the spotlight follows.</summary>

@@ -11,9 +11,6 @@ public sealed partial class Main_menu_script
     public const int FirstLevelValue = 2;
     public const int LastLevelValue = 30;
 
-    /// <summary>Build index of the endless zombie scene.</summary>
-    public const int EndlessScene = 32;
-
     /// <summary>Missions cleared before the endless mode opens without a video.</summary>
     public const int EndlessFreeAfter = 6;
 
@@ -85,7 +82,7 @@ public sealed partial class Main_menu_script
         Panel(3, true);
         saved.FirstTime = 1;
         ShowInterstitial();
-        World.Scenes.Load(EndlessScene);
+        World.Scenes.Load(Longshot.Game.Mission.SceneIndex.Endless);
         HideBanner();
     }
 

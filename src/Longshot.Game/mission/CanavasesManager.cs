@@ -52,9 +52,10 @@ public sealed class CanavasesManager : Component
     /// <summary>The fire button.</summary>
     public void ShootFire() => GunHanddle.Insatnce?.Shoot();
 
+    /// <summary>The panel's caption: the mission number, as every caption shows it.</summary>
     public void ShowLevelNo()
     {
-        if (levelNum != null) levelNum.text = "LevelNo : " + (World.Scenes.ActiveIndex - 1).ToString(CultureInfo.InvariantCulture);
+        if (levelNum != null) levelNum.text = "LevelNo : " + SceneIndex.MissionNumber(World.Scenes.ActiveIndex).ToString(CultureInfo.InvariantCulture);
     }
 
     private void RewardedVideo(string purpose)

@@ -90,7 +90,7 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
     {
         var host = content.Launch(MenuFixture.Store((SavedKeys.level_clear, cleared), (SavedKeys.FirstTime, firstTime)));
         host.Press("Canvas/MainPanel/Endless");
-        Assert.Equal(opens ? Main_menu_script.EndlessScene : 2, host.World.Scenes.ActiveIndex);
+        Assert.Equal(opens ? Longshot.Game.Mission.SceneIndex.Endless : 2, host.World.Scenes.ActiveIndex);
         if (opens) Assert.Equal(1, host.World.Saved().FirstTime);
         else Assert.True(host.Shows("Canvas/EndlessOffer"));
     }
@@ -113,6 +113,6 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
         script.iswatchenlessunlock = true;
         script.loading_Endless();
         host.Step();
-        Assert.Equal(Main_menu_script.EndlessScene, host.World.Scenes.ActiveIndex);
+        Assert.Equal(Longshot.Game.Mission.SceneIndex.Endless, host.World.Scenes.ActiveIndex);
     }
 }

@@ -172,4 +172,34 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         host.RunUntil(() => Shown(host.World, "PanelRevive(Clone)"), 10f);
         Assert.True(Shown(host.World, "PanelRevive(Clone)"));
     }
+
+    [Fact]
+    public void Tapping_the_skip_prompt_during_the_kill_shot_ends_bullet_time_at_once()
+    {
+        var host = Launch();
+        Play(host, Opening + "\nzoom 2\nwait 0.5\n");
+        Assert.False(Shown(host.World, "taptoskip"));
+        AimAtHead(host);
+        Play(host, "fire");
+        Assert.True(host.RunUntil(() => Shown(host.World, "taptoskip") && host.World.Time.TimeScale < 1f, 2f), "the kill shot should show the skip prompt");
+
+        Play(host, "click taptoskip");
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.False(Shown(host.World, "taptoskip"));
+        Assert.True(host.RunUntil(() => UserInterface.score == 1000, 5f), "the skipped shot still hits");
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.True(host.RunUntil(() => Shown(host.World, "PanelComplete(Clone)"), 10f), "the mission is still won");
+    }
+
+    [Fact]
+    public void A_hurt_at_the_post_flashes_the_red_overlay_for_half_a_second()
+    {
+        var host = Launch();
+        Play(host, Opening);
+        var overlay = host.World.Find("Hurt Overlay/Blood")!.GetComponent<Image>()!;
+        Assert.False(overlay.Enabled);
+        Longshot.Game.Ballistics.DisableBlood.blood = true;
+        Assert.True(host.RunUntil(() => overlay.Enabled, 0.6f), "the overlay should flash");
+        Assert.True(host.RunUntil(() => !overlay.Enabled, 0.6f), "and go again");
+    }
 }
