@@ -29,18 +29,22 @@ public sealed partial class FPSInputController
     /// <summary>HUD buttons that are touch controls: the fire and rifle-switch buttons, known by what they call.</summary>
     private static readonly string[] TouchButtonMethods = ["ShootFire", "ShootbtnClick", "GunSwitchbtnClick"];
 
-    /// <summary>
-    /// Reads the saved control scheme; the mouse is a finger only for the touch zones. The on-screen touch
-    /// buttons show only when the player asks for them (or plays by touch); hidden, they stay active and
-    /// pressable, so scripted play still reaches them.
-    /// </summary>
+    /// <summary>Reads the saved control scheme; the mouse is a finger only for the touch zones.</summary>
     public void ApplyControlScheme()
     {
         TouchControls = World.Store.GetInt(TouchControlsKey) == 1;
         _mouseWasTouch = World.Input.MouseActsAsTouch;
         World.Input.MouseActsAsTouch = TouchControls;
-        bool shown = Core.PlayerSettings.TouchControlsShown(World.Store);
-        foreach (var button in World.FindObjectsOfType<Button>(includeInactive: true))
+    }
+
+    /// <summary>
+    /// Shows the on-screen touch buttons under <paramref name="root"/> only when the player asks for them (or
+    /// plays by touch). Hidden, they stay active and pressable, so scripted play still reaches them.
+    /// </summary>
+    public static void ShowTouchButtons(GameObject root, ISettingsStore store)
+    {
+        bool shown = Core.PlayerSettings.TouchControlsShown(store);
+        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
         {
             if (!button.onClick.Exists(h => Array.IndexOf(TouchButtonMethods, h.method) >= 0)) continue;
             foreach (var graphic in button.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.Enabled = shown;
