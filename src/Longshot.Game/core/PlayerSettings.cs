@@ -21,8 +21,13 @@ public static class PlayerSettings
     public const string ControlHelpKey = "control_help";
     public const string HouseAdsKey = "house_ads";
 
+    /// <summary>The slider's range of mouse speeds.</summary>
     public const float MinSensitivity = 0.2f;
     public const float MaxSensitivity = 3f;
+
+    // Speeds an older build accepted keep working; only nonsense falls back to 1.
+    private const float LowestUsableSensitivity = 0.05f;
+    private const float HighestUsableSensitivity = 10f;
 
     /// <summary>Window sizes the settings offer, smallest first.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(800, 600), (1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
@@ -34,7 +39,7 @@ public static class PlayerSettings
     public static float MouseSensitivity(ISettingsStore s)
     {
         float v = s.GetFloat(MouseSensitivityKey, 1f);
-        return float.IsFinite(v) && v >= MinSensitivity && v <= MaxSensitivity ? v : 1f;
+        return float.IsFinite(v) && v >= LowestUsableSensitivity && v <= HighestUsableSensitivity ? v : 1f;
     }
 
     public static bool MouseInvert(ISettingsStore s) => s.GetInt(MouseInvertKey) == 1;

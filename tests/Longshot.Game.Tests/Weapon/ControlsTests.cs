@@ -66,6 +66,7 @@ public class ControlsTests
 
     [Theory]
     [InlineData(2f, 3f)]
+    [InlineData(6f, 9f)]
     [InlineData(float.NaN, 1.5f)]
     [InlineData(50f, 1.5f)]
     public void Mouse_movement_turns_the_view_with_the_saved_sensitivity_and_invert(float sensitivity, float degrees)
