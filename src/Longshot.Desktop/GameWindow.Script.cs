@@ -24,7 +24,7 @@ public sealed partial class GameWindow
         }
 
         void Log(string line) => Console.WriteLine(line);
-        OpenStoreAndLog(Log);
+        if (!OpenStoreAndLog(Log)) return 1;
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         _world.Audio.Clips.PrefetchAll();

@@ -39,7 +39,7 @@ public sealed partial class GameWindow : IDisposable
     {
         if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
         void Log(string line) => Console.WriteLine(line);
-        OpenStoreAndLog(Log);
+        if (!OpenStoreAndLog(Log)) return 1;
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         // The synthesised sounds (music most of all) are made while the first screens show.
@@ -114,16 +114,26 @@ public sealed partial class GameWindow : IDisposable
     /// The saved store and the game's log file beside it. The host's own lines (the store, the sound device, the
     /// window) are the player's to see; the game's log goes to its file, and to the console with --verbose.
     /// </summary>
-    private void OpenStoreAndLog(Action<string> log)
+    /// <returns>False, having said why, when the settings file is one the store refuses to touch.</returns>
+    private bool OpenStoreAndLog(Action<string> log)
     {
         string storePath = _options.StorePath ?? FileSettingsStore.DefaultPath();
         var gameLog = _gameLog = new GameLogFile(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", _options.Verbose);
-        _store = new FileSettingsStore(storePath, line =>
+        try
         {
-            gameLog.Write(line);
-            if (!_options.Verbose) log(line);
-        });
+            _store = new FileSettingsStore(storePath, line =>
+            {
+                gameLog.Write(line);
+                if (!_options.Verbose) log(line);
+            });
+        }
+        catch (SettingsFileRefusedException ex)
+        {
+            Console.Error.WriteLine($"Longshot: {ex.Message}. Move it away or choose another file with --store.");
+            return false;
+        }
         _app = new DesktopAppServices(gameLog.Write, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        return true;
     }
 
     private void OpenWindow()

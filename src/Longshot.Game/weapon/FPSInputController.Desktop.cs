@@ -38,16 +38,17 @@ public sealed partial class FPSInputController
     }
 
     /// <summary>
-    /// Shows the on-screen touch buttons under <paramref name="root"/> only when the player asks for them (or
-    /// plays by touch). Hidden, they stay active and pressable, so scripted play still reaches them.
+    /// Hides the on-screen touch buttons under <paramref name="root"/> unless the player asks for them (or plays
+    /// by touch). Hidden means drawn fully transparent: they stay active, in place and pressable, so scripted play
+    /// still reaches them; the captured mouse is no pointer, so it never presses them by accident.
     /// </summary>
     public static void ShowTouchButtons(GameObject root, ISettingsStore store)
     {
-        bool shown = Core.PlayerSettings.TouchControlsShown(store);
+        if (Core.PlayerSettings.TouchControlsShown(store)) return;
         foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
         {
             if (!button.onClick.Exists(h => Array.IndexOf(TouchButtonMethods, h.method) >= 0)) continue;
-            foreach (var graphic in button.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.Enabled = shown;
+            foreach (var graphic in button.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.color = graphic.color with { A = 0f };
         }
     }
 

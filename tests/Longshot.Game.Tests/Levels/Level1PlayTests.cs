@@ -131,7 +131,7 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         Play(host, Opening);
         var fire = host.World.FindByPath("Hud/Controls/FireButton")!;
         Assert.True(fire.ActiveInHierarchy);
-        Assert.All(fire.GetComponentsInChildren<Graphic>(true), g => Assert.Equal(shown, g.Enabled));
+        Assert.All(fire.GetComponentsInChildren<Graphic>(true), g => Assert.Equal(shown, g.DrawColor.A > 0f));
         Assert.Equal(shown, host.World.Gui.DrawList.Any(c => c.Text?.Contains("How to play", StringComparison.Ordinal) == true));
 
         // Hidden, the fire button still answers scripted play.
