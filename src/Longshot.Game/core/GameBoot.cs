@@ -20,6 +20,7 @@ public static class GameBoot
         Cameras.BulletTimeClips.Register(world);
         // Scene files are checked against what the kit made and the tags the code looks up.
         Core.GameNames.Register(world, Kit.ArtKit.Catalog(world));
+        Core.PlayerSettings.ApplyAudio(world);
         return world;
     }
 }
