@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 using YamlDotNet.Serialization;
@@ -32,7 +33,7 @@ public static class YamlData
         var builder = new DeserializerBuilder().WithTypeConverter(new FiniteNumberConverter());
         if (naming != null) builder = builder.WithNamingConvention(naming);
         try { return builder.Build().Deserialize<T>(new GuardedYamlParser(text)); }
-        catch (YamlException ex) { throw new DataFileException($"{Where(file, ex)}: {Innermost(ex).Message}", ex); }
+        catch (YamlException ex) { throw new DataFileException($"{Where(file, ex)}: {Plain(Innermost(ex))}", ex); }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or FormatException or OverflowException or InvalidCastException)
         {
             throw new DataFileException($"{file}: not valid: {ex.Message}", ex);
@@ -51,6 +52,30 @@ public static class YamlData
         }
         return Deserialize<T>(name, text, naming);
     }
+
+    /// <summary>The deserializer's own wording, said in the file's terms (keys and values, not .NET types).</summary>
+    private static string Plain(YamlException ex)
+    {
+        string message = ex.Message;
+        var unknown = Regex.Match(message, @"^Property '(?<key>[^']*)' not found on type '(?:[\w.+`]+[.+])?(?<type>\w+)'");
+        if (unknown.Success) return $"unknown key '{unknown.Groups["key"].Value}' (in a {unknown.Groups["type"].Value})";
+        var shape = Regex.Match(message, @"^No node deserializer was able to deserialize the node into type (?:[\w.+`]+[.+])?(?<type>\w+)");
+        if (shape.Success) return $"this value does not fit here (expected {Article(shape.Groups["type"].Value)})";
+        var scalar = Regex.Match(message, @"^Expected 'Scalar', got '(?<found>\w+)Start'");
+        if (scalar.Success) return $"expected a single value, found a {(scalar.Groups["found"].Value == "Sequence" ? "list" : "mapping")}";
+        if (ex.InnerException is InvalidCastException or FormatException or OverflowException) return "this value does not fit here";
+        return message;
+    }
+
+    private static string Article(string type) => type switch
+    {
+        "String" => "a single value",
+        "Single" or "Double" or "Int32" or "Int64" => "a number",
+        "Boolean" => "true or false",
+        _ when type.StartsWith("List", StringComparison.Ordinal) => "a list",
+        _ when type.StartsWith("Dictionary", StringComparison.Ordinal) => "a mapping",
+        _ => $"a {type} mapping",
+    };
 
     /// <summary>The deserializer wraps what a converter throws: the innermost YAML problem is the one to tell.</summary>
     private static YamlException Innermost(YamlException ex)

@@ -100,7 +100,9 @@ public class DataRefusalTests
     [InlineData("size: 1.5\nsteps: [1, 2]\n", null)]
     [InlineData("size: 1e39\n", "t.yaml:1: '1e39' is not a finite number")]
     [InlineData("steps: [1, .nan]\n", "t.yaml:1: '.nan' is not a finite number")]
-    [InlineData("size: 1\nsise: 2\n", "t.yaml:2:")]
+    [InlineData("size: 1\nsise: 2\n", "t.yaml:2: unknown key 'sise' (in a Table)")]
+    [InlineData("steps: 2\n", "t.yaml:1: this value does not fit here")]
+    [InlineData("size: [1, 2]\n", "t.yaml:1: expected a single value, found a list")]
     [InlineData("size: [1\n", "t.yaml:")]
     [InlineData("size: 2\nsteps: [1, 2\n", "t.yaml:")]
     public void Tables_read_through_the_guarded_reader_refuse_what_the_scene_reader_refuses(string text, string? refusal)
