@@ -30,8 +30,6 @@ public sealed class SceneNames
     public void Define(string kind, Func<string, bool> exists, Func<IEnumerable<string>>? known = null, bool allowEmpty = true) =>
         _kinds[kind] = new Definition(exists, known, allowEmpty);
 
-    public bool IsDefined(string kind) => _kinds.ContainsKey(kind);
-
     /// <summary>
     /// Whether a built scene's method names (UI handlers, clip events, arrival calls) must resolve on the
     /// components the file gives their objects. Off by default: a game turns it on when no component it relies
