@@ -50,7 +50,8 @@ public class DataErrorTests
     [InlineData("animations/HudBadgeShown.yaml", "[0.15, 1.15, 1.15, 1]", "[0.15, 1e39, 1.15, 1]", "HudBadgeShown.yaml:6:")]
     [InlineData("animators/HudBodyHit.yaml", "imagesBodyShoot > 0", "imagesBodyShoot > 1e39", "HudBodyHit.yaml:9:")]
     [InlineData("animators/HudBodyHit.yaml", "default: Hidden", "default: [Hidden", "HudBodyHit.yaml:")]
-    [InlineData("scenes/Level1.yaml", "objects:", "objects: [", "Level1.yaml:")]
+    [InlineData("scenes/Level1.yaml", "- type: ", "- type: [", "Level1.yaml:")]
+    [InlineData("includes/MissionShell.yaml", "- type: ", "- type: [", "MissionShell.yaml:")]
     public void A_scene_change_to_a_broken_file_is_refused_and_the_running_scene_stays(string file, string find, string replace, string refusal)
     {
         using var data = new DataCopy();
