@@ -18,6 +18,7 @@ public static class GameNames
     [
         "Untagged", RenderSystem.MainCameraTag, "Player", "Background", "Bullet", "gun", "scene", "myActionCam",
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
+        "animchange", "Boss", "Eng",
     ];
 
     public static void Register(World world, KitCatalog kit)
