@@ -18,7 +18,7 @@ public static class GameNames
     [
         "Untagged", RenderSystem.MainCameraTag, "Player", "Background", "Bullet", "gun", "scene", "myActionCam",
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
-        "Getaway", "animchange",
+        "animchange", "Boss", "Eng", "Getaway",
     ];
 
     public static void Register(World world, KitCatalog kit)
