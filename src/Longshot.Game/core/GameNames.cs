@@ -18,6 +18,8 @@ public static class GameNames
     [
         "Untagged", RenderSystem.MainCameraTag, "Player", "Background", "Bullet", "gun", "scene", "myActionCam",
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
+        // What a scripted walker carries to the spot where he stops (the third and eighth missions).
+        "animchange",
     ];
 
     public static void Register(World world, KitCatalog kit)
