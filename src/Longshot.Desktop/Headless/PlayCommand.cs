@@ -4,15 +4,15 @@ using Longshot.Game;
 namespace Longshot.Desktop.Headless;
 
 /// <summary>
-/// <c>play --headless --scene NAME --script FILE [--store FILE] [--report FILE] [--ads MODE]</c>: plays a scene
-/// without a window from a script and writes a JSON report (to stdout without --report). Exit codes: 0 the
-/// script ran to its end, 1 it stopped on a line (the report says where), 2 bad usage (a --store path that
-/// holds no store included).
+/// <c>play --headless --scene NAME --script FILE|--bot [--store FILE] [--report FILE] [--ads MODE]</c>: plays a
+/// scene without a window from a script, or lets the mission bot play it, and writes a JSON report (to stdout
+/// without --report). Exit codes: 0 the script ran to its end (the bot won), 1 it stopped on a line (the bot
+/// did not win; the report says why), 2 bad usage (a --store path that holds no store included).
 /// </summary>
 public static class PlayCommand
 {
     public const string Usage =
-        "usage: longshot play --headless --scene NAME|INDEX --script FILE [--store FILE] [--report FILE] [--ads normal|none|failing]";
+        "usage: longshot play --headless --scene NAME|INDEX --script FILE|--bot [--store FILE] [--report FILE] [--ads normal|none|failing]";
 
     public static int Run(string[] args)
     {
@@ -54,7 +54,8 @@ public static class PlayCommand
                 return 1;
             }
             var play = new ScriptedPlay(new GameHost(world), report);
-            if (play.Load(options.Script) is { } script) play.Play(options.Scene, script);
+            if (options.Bot) play.PlayBot(options.Scene);
+            else if (play.Load(options.Script!) is { } script) play.Play(options.Scene, script);
             return play.Finish();
         }
         finally

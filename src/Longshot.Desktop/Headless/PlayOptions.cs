@@ -4,7 +4,10 @@ namespace Longshot.Desktop.Headless;
 public sealed class PlayOptions
 {
     public required string Scene { get; init; }
-    public required string Script { get; init; }
+    /// <summary>The script to play; null when the bot plays instead.</summary>
+    public string? Script { get; init; }
+    /// <summary>The mission bot plays the scene instead of a script.</summary>
+    public bool Bot { get; init; }
     public string? Store { get; init; }
     public string? Report { get; init; }
     public Longshot.Game.Ads.AdFill? Ads { get; init; }
@@ -14,11 +17,12 @@ public sealed class PlayOptions
     {
         string? scene = null, script = null, store = null, report = null;
         Longshot.Game.Ads.AdFill? ads = null;
-        bool headless = false;
+        bool headless = false, bot = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             if (a == "--headless") { headless = true; continue; }
+            if (a == "--bot") { bot = true; continue; }
             if (a is not ("--scene" or "--script" or "--store" or "--report" or "--ads"))
             {
                 problem = $"play: unknown option '{a}'";
@@ -52,8 +56,9 @@ public sealed class PlayOptions
         }
         problem = !headless ? "play: only --headless play is available here; for a script in the window use --script without play"
             : scene == null ? "play: --scene is required"
-            : script == null ? "play: --script is required"
+            : script == null && !bot ? "play: --script or --bot is required"
+            : script != null && bot ? "play: --script and --bot each play the scene; give one"
             : null;
-        return problem == null ? new PlayOptions { Scene = scene!, Script = script!, Store = store, Report = report, Ads = ads } : null;
+        return problem == null ? new PlayOptions { Scene = scene!, Script = script, Bot = bot, Store = store, Report = report, Ads = ads } : null;
     }
 }

@@ -36,6 +36,22 @@ public sealed class ScriptedPlay(GameHost host, ReportFile? report)
         }
     }
 
+    /// <summary>Loads the scene and lets the mission bot play it; a mission it does not win is the run's error.</summary>
+    public void PlayBot(string scene)
+    {
+        try
+        {
+            host.LoadScene(scene);
+            var result = new Longshot.Game.Mission.MissionBot(host).Play();
+            host.World.Log.Write($"bot: {result.Outcome}, shots {result.Shots}, {result.Seconds:0.0} s of play, {result.Frames} frames");
+            if (result.Outcome != Longshot.Game.Mission.BotOutcome.Won) _error = $"the bot did not win {scene}: {result.Outcome}";
+        }
+        catch (DataFileException ex)
+        {
+            _error = ex.Message;
+        }
+    }
+
     /// <summary>Saves the store, writes the report and says what went wrong; returns the exit code.</summary>
     /// <param name="refusal">Why the run could not start, when the caller found out itself.</param>
     public int Finish(string? refusal = null)

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Ballistics;
+using Longshot.Game.Core;
+using Longshot.Game.Weapon;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>
+/// A scripted player for any mission: it starts play from the objective panel, then shoots every living
+/// enemy it has a clear line to (a character with a hit zone tagged "Head" or "Enemy"), head first, counted
+/// ("zelmark") enemies before the rest, and never fires when the first thing on its line of fire is a
+/// civilian or anything that is not its target (a fuel tank, a wall). It stops on the complete, fail or
+/// revive panel. It reads the scene only, so a new mission needs no code here.
+/// </summary>
+public sealed class MissionBot(GameHost host)
+{
+    /// <summary>How long a round may take to decide before the bot tries again (bullet time runs longer).</summary>
+    private const float ShotSettleSeconds = 1.5f;
+    private const int ScopeStep = 2;
+    private const float AimRayLength = 250f;
+    // Every layer but "ignore raycast" (2), as the rifle's own aim ray sees the scene.
+    private const int AimLayers = ~(1 << 2);
+
+    private World World => host.World;
+
+    /// <summary>Plays the loaded scene for at most <paramref name="maxSeconds"/> of frames and says how it ended.</summary>
+    public BotResult Play(float maxSeconds = 180f)
+    {
+        // A screen that is not a mission (a placeholder, a menu) has no mission controller to play against.
+        if (World.FindObjectOfType<UserInterface>(includeInactive: true) == null) return new BotResult(BotOutcome.NotAMission, 0, 0f, 0);
+        int limit = host.FramesIn(maxSeconds), startFrame = -1, shots = 0, settle = 0;
+        for (int frame = 0; frame < limit; frame++)
+        {
+            if (Outcome() is { } outcome)
+            {
+                float seconds = startFrame < 0 ? 0f : (host.Frames - startFrame) * host.FrameStep;
+                return new BotResult(outcome, shots, seconds, host.Frames);
+            }
+            if (World.UI.FindButton("Gamestart") is { } start)
+            {
+                World.UI.Click(start);
+                startFrame = host.Frames;
+            }
+            else if (settle > 0)
+            {
+                settle--;
+            }
+            else if (startFrame >= 0 && TryShoot())
+            {
+                shots++;
+                settle = host.FramesIn(ShotSettleSeconds);
+            }
+            host.Step();
+        }
+        return new BotResult(Outcome() ?? BotOutcome.TimedOut, shots, (host.Frames - Math.Max(startFrame, 0)) * host.FrameStep, host.Frames);
+    }
+
+    private BotOutcome? Outcome() =>
+        World.Find("PanelComplete(Clone)") != null ? BotOutcome.Won
+        : World.Find("PanelRevive(Clone)") != null ? BotOutcome.OutOfShots
+        : World.Find("PanelFail(Clone)") != null ? BotOutcome.Failed
+        : null;
+
+    // Aims at each target in turn and fires at the first with a clear line; false when none had one.
+    private bool TryShoot()
+    {
+        // Bullet time, a frozen world and a paused one are watched, not shot through.
+        if (World.Time.TimeScale < 1f) return false;
+        var controls = World.FindObjectOfType<FPSController>();
+        var gun = GunHanddle.Insatnce?.CurrentGun;
+        if (controls?.FPSCamera is not { } camera || gun is not { IsActiveAndEnabled: true, Active: true } || !Ready(gun)) return false;
+        foreach (var (target, point) in Targets(camera.Transform.Position))
+        {
+            if (!Gun.Zooming) GunHanddle.Insatnce?.SetZoomStep(ScopeStep);
+            controls.AimAt(point);
+            var eye = (gun.NormalCamera ?? camera).Transform;
+            if (!World.Physics.Raycast(eye.Position, eye.Forward, out var hit, AimRayLength, AimLayers)) continue;
+            if (CharacterOf(hit.Collider) != target) continue;
+            int fired = World.Saved().AmmoFired;
+            controls.Fire();
+            // Only a round that left the rifle counts (the shot limit may hold it back).
+            return World.Saved().AmmoFired > fired;
+        }
+        return false;
+    }
+
+    private bool Ready(Gun gun) => gun.gunState == 0 && gun.AmmoIn >= 1 && World.Time.Time > gun.timefire + gun.FireRate;
+
+    // Living enemies in view of the post with the point to aim at, counted ones first, then the nearest.
+    private IEnumerable<(Hit_Body Target, Vector3 Point)> Targets(Vector3 eye) =>
+        World.FindObjectsOfType<Hit_Body>()
+            .Where(b => !b.isEnemyDead && b.GameObject.ActiveInHierarchy)
+            .Select(b => (Target: b, Zone: AimZone(b)))
+            .Where(t => t.Zone != null)
+            .OrderBy(t => t.Target.Tag == "zelmark" ? 0 : 1)
+            .ThenBy(t => Vector3.DistanceSquared(t.Zone!.Bounds.Center, eye))
+            .Select(t => (t.Target, t.Zone!.Bounds.Center));
+
+    // The head zone, else a body zone; a character without enemy zones (a civilian) has none.
+    private static Collider? AimZone(Hit_Body body)
+    {
+        Collider? bodyZone = null;
+        foreach (var c in body.GetComponentsInChildren<Collider>())
+        {
+            if (c.IsTrigger || !c.GameObject.ActiveInHierarchy) continue;
+            if (c.Tag == "Head") return c;
+            if (c.Tag == "Enemy") bodyZone ??= c;
+        }
+        return bodyZone;
+    }
+
+    // The character a collider belongs to: the nearest character logic on it or above it.
+    private static Hit_Body? CharacterOf(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Hit_Body>() is { } body) return body;
+        }
+        return null;
+    }
+}
+
+/// <summary>How a bot's mission ended.</summary>
+public enum BotOutcome { Won, Failed, OutOfShots, TimedOut, NotAMission }
+
+/// <summary>A bot's run: the outcome, the rounds it fired, the seconds from the start of play to the outcome, the frames run.</summary>
+public sealed record BotResult(BotOutcome Outcome, int Shots, float Seconds, int Frames);
