@@ -6,7 +6,8 @@ namespace Longshot.Desktop.Headless;
 /// <summary>
 /// <c>play --headless --scene NAME --script FILE [--store FILE] [--report FILE] [--ads MODE]</c>: plays a scene
 /// without a window from a script and writes a JSON report (to stdout without --report). Exit codes: 0 the
-/// script ran to its end, 1 it stopped on a line (the report says where), 2 bad usage.
+/// script ran to its end, 1 it stopped on a line (the report says where), 2 bad usage (a --store path that
+/// holds no store included).
 /// </summary>
 public static class PlayCommand
 {
@@ -23,6 +24,16 @@ public static class PlayCommand
             return 2;
         }
 
+        // A store path that holds no store is refused before anything (the report included) is written.
+        FileSettingsStore? fileStore;
+        try { fileStore = options.Store != null ? new FileSettingsStore(options.Store, Console.Error.WriteLine) : null; }
+        catch (SettingsFileRefusedException ex)
+        {
+            Console.Error.WriteLine($"play: {ex.Message}; choose another file with --store");
+            return 2;
+        }
+        using var ownedStore = fileStore;
+
         using var report = options.Report != null ? ReportFile.Open(options.Report, out problem) : null;
         if (options.Report != null && report == null)
         {
@@ -34,8 +45,14 @@ public static class PlayCommand
         if (options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = options.Ads;
         try
         {
-            using var fileStore = options.Store != null ? new FileSettingsStore(options.Store, Console.Error.WriteLine) : null;
-            var world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore());
+            World world;
+            try { world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore()); }
+            catch (DataFileException ex)
+            {
+                // A broken kit table: nothing can be played without it.
+                Console.Error.WriteLine($"Longshot: cannot start: {ex.Message}");
+                return 1;
+            }
             var play = new ScriptedPlay(new GameHost(world), report);
             if (play.Load(options.Script) is { } script) play.Play(options.Scene, script);
             return play.Finish();

@@ -36,7 +36,13 @@ public sealed partial class HowTo : Component
         SetPresetIndex(next);
     }
 
-    protected override void OnGui() => World.Gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
+    protected override void OnGui()
+    {
+        // The kill shot plays over a clean picture, and the player may hide the help in the settings (F still
+        // steps the presets).
+        if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
+        World.Gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
+    }
 
     /// <summary>The preset after <paramref name="index"/> of <paramref name="count"/>: -1 (random) once past the last.</summary>
     public static int NextPreset(int index, int count, out string name)

@@ -29,10 +29,14 @@ public sealed partial class Main_menu_script
 
     private static readonly Color Chosen = new(1f, 0.92f, 0.016f);
 
-    /// <summary>Picks a mission by its button value and shows it chosen; values that name no mission do nothing.</summary>
+    /// <summary>
+    /// Picks a mission by its button value and shows it chosen; values that name no mission, and missions whose
+    /// lock still covers them, do nothing, however the call arrives.
+    /// </summary>
     public void level_select(int value)
     {
         if (value < FirstLevelValue || value > LastLevelValue) return;
+        if (At(LockButton, value - FirstLevelValue) is { ActiveSelf: true }) return;
         var saved = World.Saved();
         saved.LevelToLoad = value;
         foreach (var image in UnlockedButton)

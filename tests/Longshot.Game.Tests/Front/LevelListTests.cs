@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.Menu;
@@ -59,6 +60,40 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
         Assert.Equal("Menu", host.World.Scenes.ActiveName);
         host.RunSeconds(0.2f);
         Assert.Equal(mission + 2, host.World.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void A_locked_tile_is_not_selectable_anywhere_on_it_while_an_open_one_is_everywhere()
+    {
+        var host = content.Launch();
+        host.Press("Canvas/MainPanel/Play");
+        host.Press("Canvas/GunStore/Side/NextBtn");
+        host.Press("Canvas/BulletStore/Side/NextBtn");
+
+        // The centre and the edge ring of the 92 px tile, which the 84 px lock cover leaves bare.
+        Vector2[] Spots(int mission)
+        {
+            var r = host.Get(Grid + mission + "/Button").GetComponent<Image>()!.GetScreenRect();
+            return [r.Center, new(r.X + 1, r.Center.Y), new(r.XMax - 1, r.Center.Y), new(r.Center.X, r.Y + 1), new(r.Center.X, r.YMax - 1), new(r.X + 1, r.Y + 1)];
+        }
+        foreach (var spot in Spots(4)) Tap(host, spot);
+        Assert.False(host.World.Saved().Has(SavedKeys.LevelToLoad));
+
+        foreach (var spot in Spots(1))
+        {
+            host.World.Store.DeleteKey(SavedKeys.LevelToLoad);
+            Tap(host, spot);
+            Assert.Equal(2, host.World.Saved().LevelToLoad);
+        }
+    }
+
+    private static void Tap(GameHost host, Vector2 at)
+    {
+        host.Input.MoveMouse(at);
+        host.Input.SetMouseButton(0, true);
+        host.Step();
+        host.Input.SetMouseButton(0, false);
+        host.Step();
     }
 
     [Fact]
