@@ -160,12 +160,12 @@ public sealed class ScenarioTests : IDisposable
     {
         var host = Level3Walker("Untagged");
         var world = host.World;
-        world.Find("Walker")!.GetComponent<Hit_Body>()!.HeadShotFun();
+        // Down without a scored kill, so the mission is not won meanwhile.
+        world.Find("Walker")!.GetComponent<Animator>()!.SetFloat("Speed", 3.1f);
         GunHanddle.Gunfire = true;
         host.Step();
         Assert.Equal(3.1f, Speed(world, "Walker"));
 
-        UserInterface.levelCompBool = false;
         world.Find("Site")!.GetComponent<LEVEL3_SCRIPT>()!.fail3();
         host.RunSeconds(0.3f);
         Assert.True(FailShown(world));
@@ -260,5 +260,22 @@ public sealed class ScenarioTests : IDisposable
         host.RunSeconds(0.4f);
         Assert.False(walker.GetComponent<PathFollower>()!.Enabled);
         Assert.Equal(Vector3.Zero.X, walker.Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_walkers_pace_follows_the_gaits_listed_and_keeps_to_itself_otherwise()
+    {
+        _content.Scene("Gait", Cast.Path("P1") + Cast.Character("Walker", path: "P1", extra: "      - { type: GaitPace, speeds: [1.5, 7.1], paces: [1.3, 4.6] }\n"));
+        var host = _content.Launch("Gait");
+        var world = host.World;
+        Anim(world, "Walker").SetFloat("Speed", 7.1f);
+        host.Step(2);
+        Assert.Equal(4.6f, Follower(world, "Walker").speed);
+        Anim(world, "Walker").SetFloat("Speed", 2.1f);
+        host.Step(2);
+        Assert.Equal(4.6f, Follower(world, "Walker").speed);
+        Anim(world, "Walker").SetFloat("Speed", 1.5f);
+        host.Step(2);
+        Assert.Equal(1.3f, Follower(world, "Walker").speed);
     }
 }
