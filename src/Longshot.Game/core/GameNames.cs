@@ -18,6 +18,8 @@ public static class GameNames
     [
         "Untagged", RenderSystem.MainCameraTag, "Player", "Background", "Bullet", "gun", "scene", "myActionCam",
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
+        // Missions 6 to 8: the boss runners, what sets off an alarm post, the robbers who close on a driver.
+        "Boss", "animchange", "Thug",
     ];
 
     public static void Register(World world, KitCatalog kit)
