@@ -66,7 +66,8 @@ public sealed class NewLevel7Script : Component
         yield return new WaitSeconds(CheckDelay);
         if (!CharacterSpeed.IsDown(Enemy1) && !CharacterSpeed.IsDown(Enemy2) && ShootHostage())
             StartSequence(FailSoon());
-        if (!CharacterSpeed.IsDown(Enemy1)) yield break;
+        // A hostage already shot stays where he fell.
+        if (!CharacterSpeed.IsDown(Enemy1) || CharacterSpeed.IsDown(Enemy2)) yield break;
         CharacterSpeed.Set(Enemy2, Running);
         if (EnemyNo2 != null) EnemyNo2.Enabled = true;
     }

@@ -78,12 +78,16 @@ public sealed class HostageAndChaseTests : IDisposable
         Assert.NotEqual(CharacterSpeed.Down, Speed(world, "Hostage"));
         host.RunSeconds(0.1f);
         Assert.Equal(CharacterSpeed.Down, Speed(world, "Hostage"));
-        host.RunSeconds(0.8f);
-        Assert.False(FailShown(world));
-        host.RunSeconds(0.2f);
-        Assert.True(FailShown(world));
-        // The flag stays raised and a check follows every frame, but the hostage is shot only once.
+        // The flag stays raised and a check follows every frame, but the hostage is shot only once, and a
+        // gunman killed after that does not stand him up to run.
+        Kill(world, "Gunman");
+        host.RunSeconds(0.6f);
+        Assert.Equal(CharacterSpeed.Down, Speed(world, "Hostage"));
+        Assert.False(world.Find("Hostage")!.GetComponent<PathFollower>()!.Enabled);
         Assert.Equal(1, Shots(world));
+        Assert.False(FailShown(world));
+        host.RunSeconds(0.4f);
+        Assert.True(FailShown(world));
     }
 
     [Fact]
