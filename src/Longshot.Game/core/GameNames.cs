@@ -18,8 +18,10 @@ public static class GameNames
     [
         "Untagged", RenderSystem.MainCameraTag, "Player", "Background", "Bullet", "gun", "scene", "myActionCam",
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
-        // Missions 6 to 8: the boss runners, what sets off an alarm post, the robbers who close on a driver.
-        "Boss", "animchange", "Thug",
+        // What a scripted walker carries to the spot where he stops (the third and eighth missions).
+        "animchange",
+        // Missions 6 to 8: the boss runners, the robbers who close on a driver.
+        "Boss", "Thug",
     ];
 
     public static void Register(World world, KitCatalog kit)
