@@ -29,6 +29,7 @@ public sealed class AttackOnCar : Component
     /// <summary>The chosen attacker, 1 to 3.</summary>
     public int intelligence = 1;
     public RaycastHit hit;
+    [SceneName(SceneNames.Sound)]
     public string explosion = "";
     public AudioSource? audiosource;
 

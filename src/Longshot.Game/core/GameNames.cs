@@ -20,8 +20,10 @@ public static class GameNames
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
         // What a scripted walker carries to the spot where he stops (the third and eighth missions).
         "animchange",
-        // Missions 6 to 8: the boss runners, the robbers who close on a driver.
-        "Boss", "Thug",
+        // The runner whose touch sets off a bomb, and a vehicle's engine box that a rocket strikes.
+        "Boss", "Eng",
+        // The robbers who close on a driver (the eighth mission).
+        "Thug",
     ];
 
     public static void Register(World world, KitCatalog kit)
