@@ -37,8 +37,6 @@ public class SeamTests(MissionFixture missions) : IClassFixture<MissionFixture>
     public void The_deciding_shot_silences_the_duel_in_the_duel_missions(string scene, int score, bool silenced)
     {
         var range = new FiringFixture(scene);
-        // The scene's own duel gives way to the probe, which records what the rifle asks of it.
-        foreach (var own in range.World.FindObjectsOfType<IDuelController>()) range.World.Destroy(((Component)own).GameObject);
         var duel = Probe(range.World);
         range.Target("Enemy");
         UserInterface.score = score;
