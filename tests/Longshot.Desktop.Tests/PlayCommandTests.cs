@@ -93,6 +93,26 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Null(Longshot.Game.Ads.AdsMode.CommandLine);
     }
 
+    [Theory]
+    [InlineData("Level1", 0, "bot: Won, shots 1")]
+    [InlineData("Sandbox", 1, "bot: NotAMission")]
+    public void The_bot_plays_a_scene_and_its_outcome_is_the_exit_code_and_a_log_line(string scene, int expected, string logged)
+    {
+        string report = Path.Combine(_folder, "report.json");
+        int code = PlayCommand.Run(["--headless", "--scene", scene, "--bot", "--report", report]);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.Equal(expected, code);
+        Assert.Contains(root.GetProperty("log").EnumerateArray(), l => l.ToString().Contains(logged, StringComparison.Ordinal));
+        Assert.Equal(expected == 0, root.GetProperty("error").ValueKind == JsonValueKind.Null);
+    }
+
+    [Theory]
+    [InlineData("--bot", "--script", "x.play")]
+    [InlineData("--scene", "Level1")]
+    public void The_bot_and_a_script_are_one_or_the_other(params string[] args) =>
+        Assert.Equal(2, PlayCommand.Run(["--headless", .. args, .. args.Contains("--scene") ? Array.Empty<string>() : ["--scene", "Level1"]]));
+
     private string Write(string name, string text)
     {
         string path = Path.Combine(_folder, name);
