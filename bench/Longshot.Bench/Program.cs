@@ -6,6 +6,15 @@ using Longshot.Engine;
 
 // Engine benchmarks: medians over repeated runs, printed as a small table.
 string which = args.Length > 0 ? args[0] : "all";
+// The long runs that prove the game holds, and one random-input run to replay.
+switch (which)
+{
+    case "random": return ProofBench.Random(args);
+    case "randomsoak": return ProofBench.RandomSoak(SoakArg(1, 5), SoakArg(2, 6000));
+    case "loads":
+        ProofBench.MissionLoads(SoakArg(1, 500), Median);
+        return 0;
+}
 var content = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Environment.ProcessId);
 Directory.CreateDirectory(Path.Combine(content, "scenes"));
 Directory.CreateDirectory(Path.Combine(content, "templates"));
@@ -22,6 +31,7 @@ try
     if (which is "all" or "scenes") SceneLoads();
     if (which is "all" or "bullettime") BulletTime();
     if (which is "all" or "mission") MissionBench.Run(Print, Median);
+    if (which is "all" or "speed") ProofBench.Speed(Median);
 }
 finally
 {
@@ -156,6 +166,9 @@ static string BusyScene(int count)
     return sb.ToString();
 }
 
+int SoakArg(int at, int fallback) =>
+    args.Length > at && int.TryParse(args[at], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
+
 static double Median(List<double> values)
 {
     var sorted = values.Order().ToList();
@@ -164,3 +177,5 @@ static double Median(List<double> values)
 
 static void Print(string what, double value, string unit, string note) =>
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{what,-50} {value,9:F3} {unit,-3} {note}"));
+
+return 0;

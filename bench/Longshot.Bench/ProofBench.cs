@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Mission;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The game held up for long: the bot's headless play speed over every built mission, seeded random input
+/// (one run to replay, or a soak over every scene), and hundreds of mission loads with memory and frame cost
+/// watched.
+/// </summary>
+public static class ProofBench
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>Every mission scene that is built (not a placeholder).</summary>
+    public static List<string> BuiltMissions()
+    {
+        var list = new List<string>();
+        for (int n = 1; n <= 29; n++)
+        {
+            var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+            host.LoadScene("Level" + n);
+            if (host.World.FindObjectOfType<PlaceholderScreen>() == null) list.Add("Level" + n);
+        }
+        return list;
+    }
+
+    /// <summary>The bot over every built mission: shots, time to win, and the cost of a headless frame.</summary>
+    public static void Speed(Func<List<double>, double> median)
+    {
+        Console.WriteLine("mission   outcome  shots  time to win  frames  ms/frame  x real time");
+        var perFrame = new List<double>();
+        long totalFrames = 0;
+        double totalSeconds = 0;
+        foreach (var scene in BuiltMissions())
+        {
+            var store = new MemorySettingsStore();
+            store.SetInt("level_clear", int.Parse(scene[5..], CultureInfo.InvariantCulture) - 1);
+            var host = new GameHost(GameBoot.CreateWorld(store, new HeadlessAppServices()));
+            host.LoadScene(scene);
+            long t0 = Stopwatch.GetTimestamp();
+            var result = new MissionBot(host).Play();
+            double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            double ms = seconds * 1000 / Math.Max(1, result.Frames);
+            perFrame.Add(ms);
+            totalFrames += result.Frames;
+            totalSeconds += seconds;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{scene,-9} {result.Outcome,-8} {result.Shots,5}  {result.Seconds,9:F1} s  {result.Frames,6}  {ms,8:F3}  {Frame * 1000 / ms,10:F0}x"));
+        }
+        double mean = totalSeconds * 1000 / Math.Max(1, totalFrames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"all       {totalFrames} frames in {totalSeconds:F2} s: {mean:F3} ms a frame ({Frame * 1000 / mean:F0}x real time), median mission {median(perFrame):F3} ms"));
+    }
+
+    /// <summary>One seeded random-input run from a scene, as a failing test names it; exit code 1 on a problem.</summary>
+    public static int Random(string[] args)
+    {
+        if (args.Length != 4 || !int.TryParse(args[2], CultureInfo.InvariantCulture, out int seed)
+            || !int.TryParse(args[3], CultureInfo.InvariantCulture, out int frames) || frames < 1)
+        {
+            Console.Error.WriteLine("usage: Longshot.Bench random SCENE SEED FRAMES");
+            return 2;
+        }
+        var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+        host.LoadScene(args[1]);
+        var problems = new RandomPlayer(host, seed).Play(frames);
+        Console.WriteLine($"random input from {args[1]}, seed {seed}, {frames} frames: ended in {host.World.Scenes.ActiveName}, {(problems.Count == 0 ? "no problems" : string.Join("; ", problems))}");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Random input from every scene under several seeds; prints each failing run's replay command.</summary>
+    public static int RandomSoak(int seeds, int frames)
+    {
+        var scenes = GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()).Scenes.Table.Names;
+        int failed = 0, runs = 0;
+        long t0 = Stopwatch.GetTimestamp();
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            foreach (var scene in scenes)
+            {
+                var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+                host.LoadScene(scene);
+                var problems = new RandomPlayer(host, seed).Play(frames);
+                runs++;
+                if (problems.Count == 0) continue;
+                failed++;
+                Console.WriteLine($"FAIL {scene} seed {seed}: {string.Join("; ", problems)}");
+                Console.WriteLine($"  replay: dotnet run -c Release --project bench/Longshot.Bench -- random {scene} {seed} {frames}");
+            }
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"random soak: {runs} runs of {frames} frames ({seeds} seeds x {scenes.Count} scenes), {failed} failed, {Stopwatch.GetElapsedTime(t0).TotalSeconds:F1} s"));
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Menu, a mission, the menu again, <paramref name="loads"/> times over the built missions, each shown for a
+    /// second of frames: the managed heap after a full collection and the frame cost, per block of loads.
+    /// </summary>
+    public static void MissionLoads(int loads, Func<List<double>, double> median)
+    {
+        var missions = BuiltMissions();
+        var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+        int block = Math.Max(1, loads / 10);
+        var frames = new List<double>();
+        long t0 = Stopwatch.GetTimestamp();
+        Console.WriteLine($"{loads} loads over {missions.Count} built missions; per block of {block}: heap after a full collection, median frame");
+        for (int i = 1; i <= loads; i++)
+        {
+            host.LoadScene("Menu");
+            host.Step(10);
+            host.LoadScene(missions[(i - 1) % missions.Count]);
+            for (int f = 0; f < 60; f++)
+            {
+                long f0 = Stopwatch.GetTimestamp();
+                host.Step();
+                frames.Add(Stopwatch.GetElapsedTime(f0).TotalMilliseconds);
+            }
+            host.LoadScene("Menu");
+            host.Step(10);
+            if (i % block != 0) continue;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  after {i,4} loads: heap {GC.GetTotalMemory(true) / 1048576.0,7:F1} MB, process {Process.GetCurrentProcess().WorkingSet64 / 1048576.0,7:F1} MB, median frame {median(frames):F3} ms"));
+            frames.Clear();
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {Stopwatch.GetElapsedTime(t0).TotalSeconds:F1} s in all"));
+    }
+}
