@@ -31,11 +31,14 @@ public static class ProofBench
     /// <summary>The bot over every built mission: shots, time to win, and the cost of a headless frame.</summary>
     public static void Speed(Func<List<double>, double> median)
     {
-        Console.WriteLine("mission   outcome  shots  time to win  frames  ms/frame  x real time");
+        Console.WriteLine("mission   outcome  shots  time to win  frames  ms/frame  x real time  in-play frame (median)");
         var perFrame = new List<double>();
         long totalFrames = 0;
         double totalSeconds = 0;
-        foreach (var scene in BuiltMissions())
+        var missions = BuiltMissions();
+        // A first pass over every mission compiles the code each runs, as a player's first minute does.
+        foreach (var scene in missions) InPlayFrames(scene);
+        foreach (var scene in missions)
         {
             var store = new MemorySettingsStore();
             store.SetInt("level_clear", int.Parse(scene[5..], CultureInfo.InvariantCulture) - 1);
@@ -45,15 +48,34 @@ public static class ProofBench
             var result = new MissionBot(host).Play();
             double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             double ms = seconds * 1000 / Math.Max(1, result.Frames);
-            perFrame.Add(ms);
+            double inPlay = median(InPlayFrames(scene));
+            perFrame.Add(inPlay);
             totalFrames += result.Frames;
             totalSeconds += seconds;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{scene,-9} {result.Outcome,-8} {result.Shots,5}  {result.Seconds,9:F1} s  {result.Frames,6}  {ms,8:F3}  {Frame * 1000 / ms,10:F0}x"));
+                $"{scene,-9} {result.Outcome,-8} {result.Shots,5}  {result.Seconds,9:F1} s  {result.Frames,6}  {ms,8:F3}  {Frame * 1000 / ms,10:F0}x  {inPlay,8:F3} ms"));
         }
         double mean = totalSeconds * 1000 / Math.Max(1, totalFrames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"all       {totalFrames} frames in {totalSeconds:F2} s: {mean:F3} ms a frame ({Frame * 1000 / mean:F0}x real time), median mission {median(perFrame):F3} ms"));
+            $"all       {totalFrames} frames in {totalSeconds:F2} s: {mean:F3} ms a frame ({Frame * 1000 / mean:F0}x real time), in play: median mission {median(perFrame):F3} ms a frame ({Frame * 1000 / median(perFrame):F0}x real time)"));
+    }
+
+    // Five seconds of a mission in play with nobody firing, each frame timed (the opening camera and panel skipped).
+    private static List<double> InPlayFrames(string scene)
+    {
+        var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+        host.LoadScene(scene);
+        host.RunUntil(() => host.World.UI.FindButton("Gamestart") != null, 10f);
+        if (host.World.UI.FindButton("Gamestart") is { } start) host.World.UI.Click(start);
+        host.RunSeconds(1f);
+        var times = new List<double>();
+        for (int i = 0; i < 300 && host.World.Time.TimeScale >= 1f; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        return times.Count > 0 ? times : [0];
     }
 
     /// <summary>One seeded random-input run from a scene, as a failing test names it; exit code 1 on a problem.</summary>
