@@ -15,10 +15,11 @@ public sealed class BackdropCamera : Component
     protected override void LateUpdate()
     {
         if (_own == null) return;
+        // The drawing list holds the enabled cameras only: no search of the scene every frame.
         bool otherOn = false;
-        foreach (var cam in World.FindObjectsOfType<Camera>())
+        foreach (var cam in World.Rendering.Cameras)
         {
-            if (cam == _own || !cam.Enabled) continue;
+            if (cam == _own) continue;
             otherOn = true;
             break;
         }
