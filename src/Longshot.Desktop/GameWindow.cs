@@ -16,6 +16,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
     private readonly RaylibInput _input = new();
+    private readonly RefusalNotice _refusal = new();
     private readonly WindowMode _windowMode = new();
     private FileSettingsStore? _store;
     private GameLogFile? _gameLog;
@@ -64,7 +65,7 @@ public sealed partial class GameWindow : IDisposable
         {
             _world.Scenes.LoadNow(scene);
         }
-        catch (SceneFormatException ex)
+        catch (DataFileException ex)
         {
             Console.Error.WriteLine($"Longshot: scene '{scene}' could not be loaded: {ex.Message}");
             return 1;
@@ -100,6 +101,7 @@ public sealed partial class GameWindow : IDisposable
         _ui = new UiRenderer(_fonts, _renderer.Gpu);
         var renderer = _renderer;
         _world.Scenes.SceneLoaded += (_, _) => renderer.InvalidateBatches();
+        _world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
     }
 
     private static bool SceneExists(World world, string scene)
@@ -245,6 +247,7 @@ public sealed partial class GameWindow : IDisposable
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
+        _refusal.Draw(_fonts!, _sinceStart.Elapsed.TotalSeconds, GetScreenWidth(), GetScreenHeight());
         if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
         string? problem = screenshotPath != null ? Screenshot.Save(screenshotPath) : null;
         if (_saveShotNow)
