@@ -20,6 +20,8 @@ public static class GameNames
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
         // What a scripted walker carries to the spot where he stops (the third and eighth missions).
         "animchange",
+        // The runner whose touch sets off a bomb, and a vehicle's engine box that a rocket strikes.
+        "Boss", "Eng",
     ];
 
     public static void Register(World world, KitCatalog kit)
