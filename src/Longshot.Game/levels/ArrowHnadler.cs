@@ -2,7 +2,10 @@ using Longshot.Engine;
 
 namespace Longshot.Game.Levels;
 
-/// <summary>Guide arrows that stay on their anchors (position only), one arrow an anchor.</summary>
+/// <summary>
+/// Guide arrows that stay on their anchors (position only), one arrow an anchor. An arrow shows only while its
+/// anchor does, so a target cleared from the scene leaves no arrow pointing at nothing.
+/// </summary>
 public sealed class ArrowHnadler : Component
 {
     public GameObject[] arrowPos = [];
@@ -13,8 +16,10 @@ public sealed class ArrowHnadler : Component
         int n = Math.Min(arrowPos.Length, realArrows.Length);
         for (int i = 0; i < n; i++)
         {
-            if (arrowPos[i] is { IsDestroyed: false } anchor && realArrows[i] is { IsDestroyed: false } arrow)
-                arrow.Transform.Position = anchor.Transform.Position;
+            if (realArrows[i] is not { IsDestroyed: false } arrow) continue;
+            bool shown = arrowPos[i] is { IsDestroyed: false, ActiveInHierarchy: true };
+            if (arrow.ActiveSelf != shown) arrow.SetActive(shown);
+            if (shown) arrow.Transform.Position = arrowPos[i].Transform.Position;
         }
     }
 }

@@ -80,7 +80,7 @@ public class LevelPropTests
     }
 
     [Fact]
-    public void Guide_arrows_sit_on_their_anchors_the_boss_bar_faces_the_player_and_the_push_runs_along_forward()
+    public void Guide_arrows_sit_on_their_anchors_and_go_with_them_the_boss_bar_faces_the_player_and_the_push_runs_along_forward()
     {
         var anchor = _w.Object("Anchor", new Vector3(4, 0, 4));
         var arrow = _w.Object("Arrow", Vector3.Zero);
@@ -107,5 +107,12 @@ public class LevelPropTests
         Assert.Equal(45f, arrow.Transform.EulerAngles.Y, 2);
         Assert.True(Vector3.Dot(bar.Transform.Forward, -Vector3.UnitZ) > 0.999f);
         Assert.True(body.velocity.X > 1f && MathF.Abs(body.velocity.Z) < 0.01f, $"velocity {body.velocity}");
+
+        anchor.SetActive(false);
+        _w.Step();
+        Assert.False(arrow.ActiveSelf);
+        anchor.SetActive(true);
+        _w.Step();
+        Assert.True(arrow.ActiveSelf);
     }
 }
