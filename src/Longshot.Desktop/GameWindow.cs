@@ -203,8 +203,7 @@ public sealed class GameWindow : IDisposable
         }
         rendering.ClearRenderRequests();
         if (cameras.Count == 0) _fonts!.Draw("No camera in this scene", new System.Numerics.Vector2(20, 20), 24, new Raylib_cs.Color(220, 220, 220, 255));
-        _ui!.DrawCanvases(world.UI);
-        _ui.DrawGui(world.Gui.DrawList, rendering.Textures);
+        _ui!.Draw(world.UI, world.Gui.DrawList, rendering.Textures);
     }
 
     private void HandleWindowKeys()

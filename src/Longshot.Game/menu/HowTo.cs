@@ -36,7 +36,14 @@ public sealed partial class HowTo : Component
         SetPresetIndex(next);
     }
 
-    protected override void OnGui() => World.Gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
+    /// <summary>Drawn in reference-screen units, so it grows and shrinks with the HUD it sits beside.</summary>
+    protected override void OnGui()
+    {
+        var gui = World.Gui;
+        gui.Scale = gui.LayoutScale;
+        gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
+        gui.Scale = 1f;
+    }
 
     /// <summary>The preset after <paramref name="index"/> of <paramref name="count"/>: -1 (random) once past the last.</summary>
     public static int NextPreset(int index, int count, out string name)
