@@ -53,6 +53,7 @@ public sealed class GameWindow : IDisposable
             return 2;
         }
 
+        NativeHeap.KeepLargeBuffers();
         OpenWindow();
         _world.Input.Backend = _input;
         _world.Audio.Backend = CreateAudio(Log);
@@ -60,7 +61,12 @@ public sealed class GameWindow : IDisposable
         _renderer = new SceneRenderer(Log);
         _fonts = new FontSet(Log);
         _ui = new UiRenderer(_fonts, _renderer.Gpu);
-        _world.Scenes.SceneLoaded += (_, _) => _renderer.InvalidateBatches();
+        _world.Scenes.SceneLoaded += (_, _) =>
+        {
+            _renderer.InvalidateBatches();
+            // Everything a scene may show is made and uploaded while it loads, so no frame of play makes any.
+            _renderer.Gpu.Preload(_world.Rendering.Textures, _world.Rendering.Meshes);
+        };
 
         try
         {
@@ -133,32 +139,18 @@ public sealed class GameWindow : IDisposable
         return 0;
     }
 
-    /// <summary>Plays the scene without a frame cap for the benchmark's seconds and prints the frame times.</summary>
+    /// <summary>Plays the scene without a frame cap: its opening up to the start button, then the benchmark's seconds of play.</summary>
     private int Bench()
     {
         SetTargetFPS(0);
-        var times = new List<double>();
-        var draws = new List<double>();
-        var clock = Stopwatch.StartNew();
-        double firstFrame = 0;
-        double last = 0;
-        while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < _options.BenchSeconds)
+        Console.WriteLine($"scene loaded after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms");
+        var bench = new WindowBench(_world!, dt =>
         {
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = times.Count == 0 ? 1f / 60f : (float)(now - last);
-            last = now;
+            if (WindowShouldClose()) return false;
             RunFrame(dt, null);
-            double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
-            if (times.Count == 0 && draws.Count == 0) firstFrame = _sinceStart.Elapsed.TotalMilliseconds;
-            times.Add(frameMs);
-            draws.Add(_renderer!.DrawCalls);
-        }
-        // The first frames upload meshes and compile code; they are startup, not steady play.
-        int skip = Math.Min(10, times.Count / 10);
-        var steady = times.Skip(skip).ToList();
-        Console.WriteLine($"bench {_options.BenchScene}: {times.Count} frames in {clock.Elapsed.TotalSeconds:F1} s, first frame after {firstFrame:F0} ms");
-        Console.WriteLine($"frame time ms: median {FrameStats.Percentile(steady, 50):F2}, p95 {FrameStats.Percentile(steady, 95):F2}, p99 {FrameStats.Percentile(steady, 99):F2}");
-        Console.WriteLine($"draw calls per frame: median {FrameStats.Percentile(draws, 50):F0}, max {(draws.Count > 0 ? draws.Max() : 0):F0}");
+            return true;
+        });
+        Console.WriteLine(bench.Run(_options.BenchScene!, _options.BenchSeconds, () => _renderer!.DrawCalls));
         return 0;
     }
 
@@ -195,11 +187,16 @@ public sealed class GameWindow : IDisposable
         int w = GetScreenWidth(), h = GetScreenHeight();
         _renderer!.BeginFrame(rendering);
         var cameras = rendering.Cameras;
-        foreach (var camera in cameras) _renderer.DrawCamera(rendering, camera, w, h);
+        // The UI was laid out by this frame's tick; a screen it covers whole draws no 3D at all.
+        bool covered = HiddenCameras.UnderOpaqueOverlay(world.UI, w, h);
+        if (!covered)
+        {
+            for (int i = HiddenCameras.FirstShown(cameras); i < cameras.Count; i++) _renderer.DrawCamera(rendering, cameras[i], w, h);
+        }
         world.RunGuiPass();
         foreach (var camera in rendering.RenderRequests)
         {
-            if (!camera.IsDestroyed) _renderer.DrawCamera(rendering, camera, w, h);
+            if (!camera.IsDestroyed && !covered) _renderer.DrawCamera(rendering, camera, w, h);
         }
         rendering.ClearRenderRequests();
         if (cameras.Count == 0) _fonts!.Draw("No camera in this scene", new System.Numerics.Vector2(20, 20), 24, new Raylib_cs.Color(220, 220, 220, 255));

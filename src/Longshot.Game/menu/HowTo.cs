@@ -36,12 +36,15 @@ public sealed partial class HowTo : Component
         SetPresetIndex(next);
     }
 
-    /// <summary>Drawn in reference-screen units, so it grows and shrinks with the HUD it sits beside.</summary>
+    /// <summary>
+    /// Drawn in reference-screen units, so it grows and shrinks with the HUD it sits beside, and narrow enough
+    /// to stay clear of the centred panels.
+    /// </summary>
     protected override void OnGui()
     {
         var gui = World.Gui;
         gui.Scale = gui.LayoutScale;
-        gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
+        gui.TextArea(new GuiRect(20, 20, 270, 230), HelpText, Style);
         gui.Scale = 1f;
     }
 
