@@ -80,7 +80,6 @@ public sealed class WindowBench
             if (!_frame(NextStep())) break;
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (ms > worst) (worst, worstAt) = (ms, played);
-            if (ms > 25) Console.WriteLine($"SPIKE {ms:F1} at {played:F2} draws {drawCalls()}");
             times.Add(ms);
             draws.Add(drawCalls());
         }
