@@ -12,6 +12,9 @@ namespace Longshot.Desktop;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>How long a frame of the first scene spends uploading what later scenes will show.</summary>
+    private static readonly TimeSpan PreloadSlice = TimeSpan.FromMilliseconds(8);
+
     private readonly CommandLine _options;
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
@@ -26,6 +29,8 @@ public sealed class GameWindow : IDisposable
     private bool _windowOpen;
     private bool _showStats;
     private bool _saveShotNow;
+    private bool _firstFrameDrawn;
+    private bool _preloading;
 
     public GameWindow(CommandLine options)
     {
@@ -65,7 +70,9 @@ public sealed class GameWindow : IDisposable
         {
             _renderer.InvalidateBatches();
             // Everything a scene may show is made and uploaded while it loads, so no frame of play makes any.
-            _renderer.Gpu.Preload(_world.Rendering.Textures, _world.Rendering.Meshes);
+            // The first scene (the splash, unless asked otherwise) shows at once and uploads over its frames.
+            if (_firstFrameDrawn || _options.BenchScene != null) _renderer.Gpu.Preload(_world.Rendering.Textures, _world.Rendering.Meshes);
+            else _preloading = true;
         };
 
         try
@@ -164,6 +171,7 @@ public sealed class GameWindow : IDisposable
         _input.CursorCaptured = world.Input.CursorLocked && IsWindowFocused();
         world.Tick(dt);
         _audio?.Tick();
+        if (_preloading) _preloading = !_renderer!.Gpu.PreloadFor(world.Rendering.Textures, world.Rendering.Meshes, PreloadSlice);
 
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
@@ -178,6 +186,7 @@ public sealed class GameWindow : IDisposable
             Console.WriteLine($"Screenshot saved to {path}");
         }
         EndDrawing();
+        _firstFrameDrawn = true;
         _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 

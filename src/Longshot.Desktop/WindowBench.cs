@@ -14,6 +14,9 @@ public sealed class WindowBench
     /// <summary>How long the opening may run before the benchmark gives up waiting for a start button.</summary>
     private const double OpeningLimitSeconds = 15;
 
+    /// <summary>Frames a scene without an opening plays unmeasured first.</summary>
+    private const int WarmUpFrames = 30;
+
     /// <summary>The handler the mission's start button calls.</summary>
     private const string StartHandler = "Gamestart";
 
@@ -58,6 +61,12 @@ public sealed class WindowBench
             if (!_frame(NextStep())) return "bench: the window closed";
             openingFrames++;
         }
+        // A scene without an opening still spends its first frames baking scenery and warming the driver.
+        for (int i = 0; !mission && i < WarmUpFrames; i++)
+        {
+            if (!_frame(NextStep())) return "bench: the window closed";
+            openingFrames++;
+        }
         double openingSeconds = clock.Elapsed.TotalSeconds;
         if (start != null) _world.UI.Click(start);
 
@@ -87,7 +96,7 @@ public sealed class WindowBench
         var inv = CultureInfo.InvariantCulture;
         string opening = start != null
             ? string.Format(inv, "start pressed after {0} opening frames ({1:F1} s)", openingFrames, openingSeconds)
-            : mission ? "no start button came: measured after the opening" : "measured from the first frame";
+            : mission ? "no start button came: measured after the opening" : $"measured after {openingFrames} warm-up frames";
         return string.Join('\n',
             string.Format(inv, "bench {0}: {1} frames of play in {2:F1} s; {3}", scene, times.Count, playClock.Elapsed.TotalSeconds, opening),
             string.Format(inv, "frame time ms: median {0:F2}, p95 {1:F2}, p99 {2:F2}, worst {3:F2} (at {4:F2} s)",

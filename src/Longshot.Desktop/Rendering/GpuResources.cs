@@ -44,25 +44,32 @@ public sealed class GpuResources : IDisposable
 
     /// <summary>
     /// Makes and uploads every texture and mesh of the libraries not yet on the GPU, so nothing is made during
-    /// play; returns how many were uploaded.
+    /// play (the textures are made on worker threads first).
     /// </summary>
-    public int Preload(TextureLibrary textures, MeshLibrary meshes)
+    public void Preload(TextureLibrary textures, MeshLibrary meshes)
     {
-        int count = 0;
         textures.BuildAll();
-        foreach (var name in textures.Names.ToList())
+        PreloadFor(textures, meshes, TimeSpan.MaxValue);
+    }
+
+    /// <summary>Uploads what is missing for up to about <paramref name="budget"/>; true once nothing is left.</summary>
+    public bool PreloadFor(TextureLibrary textures, MeshLibrary meshes, TimeSpan budget)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool Spent() => System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget;
+        foreach (var name in textures.Names)
         {
             if (_textures.ContainsKey(name)) continue;
+            if (Spent()) return false;
             Texture(textures, name);
-            count++;
         }
-        foreach (var name in meshes.Names.ToList())
+        foreach (var name in meshes.Names)
         {
             if (_meshes.ContainsKey(name)) continue;
+            if (Spent()) return false;
             Mesh(meshes, name);
-            count++;
         }
-        return count;
+        return true;
     }
 
     /// <summary>A 1 × 1 white texture for untextured surfaces.</summary>
