@@ -15,28 +15,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
             output.WriteLine("SKIPPED: xvfb-run is not installed, so no window can open here.");
             return;
         }
-        string program = DesktopProgram();
         string folder = Directory.CreateTempSubdirectory("longshot-smoke").FullName;
         string shot = Path.Combine(folder, "out.png");
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", program, "--scene", "Sandbox",
-                     "--store", Path.Combine(folder, "settings.dat"), "--screenshot", shot, "--after", "1" })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-        bool exited = true;
-        try { await process.WaitForExitAsync(timeout.Token); }
-        catch (OperationCanceledException)
-        {
-            exited = false;
-            process.Kill(entireProcessTree: true);
-        }
-        output.WriteLine(await stdout);
-        output.WriteLine(await stderr);
-        Assert.True(exited, "the program did not quit within 20 s");
-        Assert.Equal(0, process.ExitCode);
+        var (exitCode, _) = await RunInWindow(xvfb, "--scene", "Sandbox", "--store", Path.Combine(folder, "settings.dat"), "--screenshot", shot, "--after", "1");
+        Assert.Equal(0, exitCode);
 
         var image = PngImage.Read(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -45,6 +27,46 @@ public class WindowSmokeTests(ITestOutputHelper output)
         int difference = Math.Abs(sky.R - ground.R) + Math.Abs(sky.G - ground.G) + Math.Abs(sky.B - ground.B);
         Assert.True(difference > 60, $"sky {sky} and ground {ground} look alike");
         Assert.True(sky.B > sky.R, $"the sky {sky} should be bluish");
+    }
+
+    [Fact]
+    public async Task The_benchmark_measures_the_mission_after_its_start_button_and_reports_the_worst_frame()
+    {
+        string? xvfb = FindOnPath("xvfb-run");
+        if (xvfb == null)
+        {
+            output.WriteLine("SKIPPED: xvfb-run is not installed, so no window can open here.");
+            return;
+        }
+        string folder = Directory.CreateTempSubdirectory("longshot-bench").FullName;
+        var (exitCode, text) = await RunInWindow(xvfb, "--bench", "Level1", "1.5", "--mute", "--store", Path.Combine(folder, "settings.dat"));
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"bench Level1: \d+ frames of play in 1\.\d s; start pressed after \d+ opening frames", text);
+        Assert.Matches(@"frame time ms: median [\d.]+, p95 [\d.]+, p99 [\d.]+, worst [\d.]+ \(at [\d.]+ s\)", text);
+    }
+
+    /// <summary>Runs the program in a virtual display; its exit code and what it printed.</summary>
+    private async Task<(int ExitCode, string Output)> RunInWindow(string xvfb, params string[] args)
+    {
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram() }.Concat(args))
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        bool exited = true;
+        try { await process.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException)
+        {
+            exited = false;
+            process.Kill(entireProcessTree: true);
+        }
+        string text = await stdout;
+        output.WriteLine(text);
+        output.WriteLine(await stderr);
+        Assert.True(exited, "the program did not quit within 30 s");
+        return (process.ExitCode, text);
     }
 
     private static string? FindOnPath(string name)
