@@ -41,6 +41,7 @@ public sealed class GameWindow : IDisposable
     public int Run()
     {
         void Log(string line) => Console.WriteLine(line);
+        CodeWarmer.Start();
         _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
         _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;

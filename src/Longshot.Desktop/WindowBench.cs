@@ -6,8 +6,9 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The window's benchmark: plays a mission's opening unmeasured up to its start button and presses it, then
-/// measures every frame of play for the given seconds. A scene with a player rig scopes in, steps the zoom and
-/// fires on a fixed timetable, so the first scope-in and the first shot fall inside the measured frames.
+/// measures every frame of play for the given seconds. A scene with a player rig scopes in, steps the zoom, aims
+/// at the first character's head and fires on a fixed timetable, so the first scope-in, the first shot and the
+/// first kill shot fall inside the measured frames.
 /// </summary>
 public sealed class WindowBench
 {
@@ -20,15 +21,32 @@ public sealed class WindowBench
     /// <summary>The handler the mission's start button calls.</summary>
     private const string StartHandler = "Gamestart";
 
-    /// <summary>Seconds into play of each player action: scope in, zoom further, fire, lower, scope in again.</summary>
-    private static readonly (double At, Action<IPlayerControls> Act)[] Timetable =
+    /// <summary>The name of a character's head collider: the bench's shot goes for the first one, a kill shot.</summary>
+    private const string HeadTarget = "HeadCollider";
+
+    /// <summary>
+    /// Seconds after the rifles are armed of each action: scope in, zoom further, aim, fire, lower the
+    /// scope, scope in again.
+    /// </summary>
+    private static readonly (double At, Action<World, IPlayerControls> Act)[] Timetable =
     [
-        (1.0, c => c.Zoom(1)),
-        (2.0, c => c.Zoom(2)),
-        (3.0, c => c.Fire()),
-        (5.0, c => c.Zoom(0)),
-        (6.0, c => c.Zoom(1)),
+        (0.5, (_, c) => c.Zoom(1)),
+        (1.0, (_, c) => c.Zoom(2)),
+        (1.4, AimAtHead),
+        (1.5, (_, c) => c.Fire()),
+        (3.5, (_, c) => c.Zoom(0)),
+        (4.0, (_, c) => c.Zoom(1)),
     ];
+
+    /// <summary>Whether a rifle in the scene is armed: missions hand the rifles over after their opening.</summary>
+    private bool RiflesArmed() =>
+        _world.FindObjectsOfType<Longshot.Game.Weapon.Gun>().Exists(g => g.Enabled);
+
+    private static void AimAtHead(World world, IPlayerControls controls)
+    {
+        var head = world.Find(HeadTarget)?.GetComponent<Collider>();
+        if (head != null) controls.AimAt(head.Bounds.Center);
+    }
 
     private readonly World _world;
     private readonly Func<float, bool> _frame;
@@ -74,16 +92,17 @@ public sealed class WindowBench
         var draws = new List<double>();
         var playClock = Stopwatch.StartNew();
         int nextAction = 0;
+        double? handedOver = null;
         double worst = 0, worstAt = 0;
         last = clock.Elapsed.TotalSeconds;
         while (playClock.Elapsed.TotalSeconds < seconds)
         {
             double played = playClock.Elapsed.TotalSeconds;
-            if (nextAction < Timetable.Length && played >= Timetable[nextAction].At)
+            var controls = nextAction < Timetable.Length && RiflesArmed() ? _world.FindObjectOfType<IPlayerControls>() : null;
+            if (controls != null)
             {
-                var controls = _world.FindObjectOfType<IPlayerControls>();
-                if (controls != null) Timetable[nextAction].Act(controls);
-                nextAction++;
+                handedOver ??= played;
+                if (played - handedOver >= Timetable[nextAction].At) Timetable[nextAction++].Act(_world, controls);
             }
             long t0 = Stopwatch.GetTimestamp();
             if (!_frame(NextStep())) break;
