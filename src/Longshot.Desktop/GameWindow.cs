@@ -8,9 +8,9 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// The game in a window: one world ticked at its target frame rate, drawn camera by camera, then the UI and
-/// the immediate GUI on top. Also takes timed screenshots and runs benchmarks for the command line.
+/// the immediate GUI on top. Also takes timed screenshots, runs benchmarks and plays scripts for the command line.
 /// </summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     /// <summary>How long a frame of the first scene spends uploading what later scenes will show.</summary>
     private static readonly TimeSpan PreloadSlice = TimeSpan.FromMilliseconds(8);
@@ -19,7 +19,9 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
     private readonly RaylibInput _input = new();
+    private readonly WindowMode _windowMode = new();
     private FileSettingsStore? _store;
+    private GameLogFile? _gameLog;
     private DesktopAppServices? _app;
     private World? _world;
     private SceneRenderer? _renderer;
@@ -40,22 +42,22 @@ public sealed class GameWindow : IDisposable
 
     public int Run()
     {
-        void Log(string line) => Console.WriteLine(line);
         CodeWarmer.Start();
-        _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
-        _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
+        void Log(string line) => Console.WriteLine(line);
+        if (!OpenStoreAndLog(Log)) return 1;
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         // The synthesised sounds (music most of all) are made while the first screens show.
         _world.Audio.Clips.PrefetchAll();
-        _world.Log.Sink = Log;
+        _world.Log.Sink = _gameLog!.Write;
         _world.AutoGuiPass = false;
 
         string scene = _options.BenchScene ?? _options.Scene ?? "0";
         if (!SceneExists(_world, scene))
         {
-            Console.Error.WriteLine($"Longshot: no scene '{scene}' in the scene table");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"Longshot: no scene '{scene}' in the scene table. Scenes, by name or index:");
+            Console.Error.WriteLine(SceneList(_world.Scenes.Table));
             return 2;
         }
 
@@ -63,18 +65,7 @@ public sealed class GameWindow : IDisposable
         OpenWindow();
         _world.Input.Backend = _input;
         _world.Audio.Backend = CreateAudio(Log);
-        _world.Audio.Muted = _options.Mute;
-        _renderer = new SceneRenderer(Log);
-        _fonts = new FontSet(Log);
-        _ui = new UiRenderer(_fonts, _renderer.Gpu);
-        _world.Scenes.SceneLoaded += (_, _) =>
-        {
-            _renderer.InvalidateBatches();
-            // Everything a scene may show is made and uploaded while it loads, so no frame of play makes any.
-            // The first scene (the splash, unless asked otherwise) shows at once and uploads over its frames.
-            if (_firstFrameDrawn || _options.BenchScene != null) _renderer.Gpu.Preload(_world.Rendering.Textures, _world.Rendering.Meshes);
-            else _preloading = true;
-        };
+        SetUpDrawing(Log);
 
         try
         {
@@ -88,12 +79,76 @@ public sealed class GameWindow : IDisposable
         return _options.BenchScene != null ? Bench() : Play();
     }
 
+    /// <summary>The scene table as "3 Level1" entries in lines of about 100 characters, for a --scene that names none.</summary>
+    internal static string SceneList(SceneTable table)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder("  ");
+        for (int i = 0; i < table.Count; i++)
+        {
+            string entry = $"{i} {table.NameOf(i)}" + (i < table.Count - 1 ? ", " : "");
+            if (line.Length + entry.Length > 100)
+            {
+                lines.Add(line.ToString().TrimEnd());
+                line.Clear().Append("  ");
+            }
+            line.Append(entry);
+        }
+        lines.Add(line.ToString().TrimEnd());
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    /// <summary>Sound, renderer, fonts and UI for the open window.</summary>
+    private void SetUpDrawing(Action<string> log)
+    {
+        _world!.Audio.Muted = _options.Mute;
+        _renderer = new SceneRenderer(log);
+        _fonts = new FontSet(log);
+        _ui = new UiRenderer(_fonts, _renderer.Gpu);
+        var renderer = _renderer;
+        var world = _world;
+        world.Scenes.SceneLoaded += (_, _) =>
+        {
+            renderer.InvalidateBatches();
+            // Everything a scene may show is made and uploaded while it loads, so no frame of play makes any.
+            // The first scene (the splash, unless asked otherwise) shows at once and uploads over its frames.
+            if (_firstFrameDrawn || _options.BenchScene != null) renderer.Gpu.Preload(world.Rendering.Textures, world.Rendering.Meshes);
+            else _preloading = true;
+        };
+    }
+
     private static bool SceneExists(World world, string scene)
     {
         var table = world.Scenes.Table;
         if (int.TryParse(scene, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index))
             return table.NameOf(index) != null;
         return table.IndexOf(scene) >= 0;
+    }
+
+    /// <summary>
+    /// The saved store and the game's log file beside it. The host's own lines (the store, the sound device, the
+    /// window) are the player's to see; the game's log goes to its file, and to the console with --verbose.
+    /// </summary>
+    /// <returns>False, having said why, when the settings file is one the store refuses to touch.</returns>
+    private bool OpenStoreAndLog(Action<string> log)
+    {
+        string storePath = _options.StorePath ?? FileSettingsStore.DefaultPath();
+        var gameLog = _gameLog = new GameLogFile(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", _options.Verbose);
+        try
+        {
+            _store = new FileSettingsStore(storePath, line =>
+            {
+                gameLog.Write(line);
+                if (!_options.Verbose) log(line);
+            });
+        }
+        catch (SettingsFileRefusedException ex)
+        {
+            Console.Error.WriteLine($"Longshot: {ex.Message}. Move it away or choose another file with --store.");
+            return false;
+        }
+        _app = new DesktopAppServices(gameLog.Write, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        return true;
     }
 
     private void OpenWindow()
@@ -107,14 +162,14 @@ public sealed class GameWindow : IDisposable
         InitWindow(_options.Width, _options.Height, "Longshot");
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
-        if (_options.Fullscreen) ToggleBorderlessWindowed();
+        // A script's pictures keep the size it was given, whatever the player saved.
+        _windowMode.Start(_store!, _options, useSaved: _options.ScriptPath == null);
         SetTargetFPS(60);
     }
 
     private IAudioBackend CreateAudio(Action<string> log)
     {
-        InitAudioDevice();
-        if (IsAudioDeviceReady())
+        if (SoundDevice.Open())
         {
             _audio = new RaylibAudioBackend();
             return _audio;
@@ -136,11 +191,17 @@ public sealed class GameWindow : IDisposable
             HandleWindowKeys();
             float dt = frames == 0 ? 1f / targetFps : GetFrameTime();
             bool shotDue = _options.ScreenshotPath != null && played >= _options.ScreenshotAfter;
-            RunFrame(dt, shotDue ? _options.ScreenshotPath : null);
+            string? problem = RunFrame(dt, shotDue ? _options.ScreenshotPath : null);
             if (frames == 0) Console.WriteLine($"First frame after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms");
             played += dt;
             frames++;
-            if (shotDue) break;
+            if (shotDue)
+            {
+                _store!.Flush();
+                if (problem == null) return 0;
+                Console.Error.WriteLine($"Longshot: {problem}");
+                return 1;
+            }
             if (_options.Frames is int limit && frames >= limit) break;
         }
         _store!.Flush();
@@ -162,7 +223,8 @@ public sealed class GameWindow : IDisposable
         return 0;
     }
 
-    private void RunFrame(float dt, string? screenshotPath)
+    /// <summary>Ticks and draws one frame; returns what went wrong saving <paramref name="screenshotPath"/>, or null.</summary>
+    private string? RunFrame(float dt, string? screenshotPath)
     {
         var world = _world!;
         long start = Stopwatch.GetTimestamp();
@@ -171,24 +233,31 @@ public sealed class GameWindow : IDisposable
         // The game asks for a captured cursor while the view follows the mouse.
         _input.CursorCaptured = world.Input.CursorLocked && IsWindowFocused();
         world.Tick(dt);
+        string? problem = DrawFrame(screenshotPath);
+        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return problem;
+    }
+
+    /// <summary>Draws the world as the last tick left it; returns what went wrong saving <paramref name="screenshotPath"/>, or null.</summary>
+    private string? DrawFrame(string? screenshotPath)
+    {
+        var world = _world!;
         _audio?.Tick();
         if (_preloading) _preloading = !_renderer!.Gpu.PreloadFor(world.Rendering.Textures, world.Rendering.Meshes, PreloadSlice);
-
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
         if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
-        if (screenshotPath != null) Screenshot.Save(screenshotPath);
+        string? problem = screenshotPath != null ? Screenshot.Save(screenshotPath) : null;
         if (_saveShotNow)
         {
             _saveShotNow = false;
             string path = Screenshot.NextUserPath();
-            Screenshot.Save(path);
-            Console.WriteLine($"Screenshot saved to {path}");
+            Console.WriteLine(Screenshot.Save(path) ?? $"Screenshot saved to {path}");
         }
         EndDrawing();
         _firstFrameDrawn = true;
-        _stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        return problem;
     }
 
     private void DrawWorld(World world)
@@ -216,13 +285,15 @@ public sealed class GameWindow : IDisposable
     private void HandleWindowKeys()
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) _windowMode.Toggle(_store!);
+        _windowMode.Follow(_store!);
         if (IsKeyPressed(KeyboardKey.F3)) _showStats = !_showStats;
         if (IsKeyPressed(KeyboardKey.F12)) _saveShotNow = true;
     }
 
     public void Dispose()
     {
+        _input.Dispose();
         _audio?.Dispose();
         _fonts?.Dispose();
         _renderer?.Dispose();
@@ -232,5 +303,6 @@ public sealed class GameWindow : IDisposable
             CloseWindow();
         }
         _store?.Dispose();
+        _gameLog?.Dispose();
     }
 }

@@ -4,14 +4,15 @@ using Longshot.Game;
 namespace Longshot.Desktop.Headless;
 
 /// <summary>
-/// <c>play --headless --scene NAME --script FILE [--store FILE] [--report FILE]</c>: plays a scene without a
-/// window from a script and writes a JSON report (to stdout without --report). Exit codes: 0 the script ran
-/// to its end, 1 it stopped on a line, 2 bad usage.
+/// <c>play --headless --scene NAME --script FILE [--store FILE] [--report FILE] [--ads MODE]</c>: plays a scene
+/// without a window from a script and writes a JSON report (to stdout without --report). Exit codes: 0 the
+/// script ran to its end, 1 it stopped on a line (the report says where), 2 bad usage (a --store path that
+/// holds no store included).
 /// </summary>
 public static class PlayCommand
 {
     public const string Usage =
-        "usage: longshot play --headless --scene NAME|INDEX --script FILE [--store FILE] [--report FILE]";
+        "usage: longshot play --headless --scene NAME|INDEX --script FILE [--store FILE] [--report FILE] [--ads normal|none|failing]";
 
     public static int Run(string[] args)
     {
@@ -23,33 +24,35 @@ public static class PlayCommand
             return 2;
         }
 
-        PlayScript script;
-        try { script = PlayScript.Parse(Path.GetFileName(options.Script), File.ReadAllText(options.Script)); }
-        catch (Exception ex) when (ex is ScriptException or IOException or UnauthorizedAccessException)
+        // A store path that holds no store is refused before anything (the report included) is written.
+        FileSettingsStore? fileStore;
+        try { fileStore = options.Store != null ? new FileSettingsStore(options.Store, Console.Error.WriteLine) : null; }
+        catch (SettingsFileRefusedException ex)
         {
-            Console.Error.WriteLine(ex.Message);
-            return 1;
+            Console.Error.WriteLine($"play: {ex.Message}; choose another file with --store");
+            return 2;
+        }
+        using var ownedStore = fileStore;
+
+        using var report = options.Report != null ? ReportFile.Open(options.Report, out problem) : null;
+        if (options.Report != null && report == null)
+        {
+            Console.Error.WriteLine($"play: {problem}");
+            return 2;
         }
 
-        using var fileStore = options.Store != null ? new FileSettingsStore(options.Store, Console.Error.WriteLine) : null;
-        var world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore());
-        var host = new GameHost(world);
-        string? error = null;
+        var ads = Longshot.Game.Ads.AdsMode.CommandLine;
+        if (options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = options.Ads;
         try
         {
-            host.LoadScene(options.Scene);
-            new ScriptRunner(host).Run(script);
+            var world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore());
+            var play = new ScriptedPlay(new GameHost(world), report);
+            if (play.Load(options.Script) is { } script) play.Play(options.Scene, script);
+            return play.Finish();
         }
-        catch (Exception ex) when (ex is ScriptException or SceneFormatException)
+        finally
         {
-            error = ex.Message;
+            Longshot.Game.Ads.AdsMode.CommandLine = ads;
         }
-        world.Store.Flush();
-
-        string report = PlayReport.Write(host, error);
-        if (options.Report != null) File.WriteAllText(options.Report, report);
-        else Console.WriteLine(report);
-        if (error != null) Console.Error.WriteLine(error);
-        return error == null ? 0 : 1;
     }
 }

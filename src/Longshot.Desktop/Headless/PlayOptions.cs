@@ -7,17 +7,19 @@ public sealed class PlayOptions
     public required string Script { get; init; }
     public string? Store { get; init; }
     public string? Report { get; init; }
+    public Longshot.Game.Ads.AdFill? Ads { get; init; }
 
     /// <summary>Parses the arguments after "play"; returns null with the problem on bad input.</summary>
     public static PlayOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
         string? scene = null, script = null, store = null, report = null;
+        Longshot.Game.Ads.AdFill? ads = null;
         bool headless = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             if (a == "--headless") { headless = true; continue; }
-            if (a is not ("--scene" or "--script" or "--store" or "--report"))
+            if (a is not ("--scene" or "--script" or "--store" or "--report" or "--ads"))
             {
                 problem = $"play: unknown option '{a}'";
                 return null;
@@ -28,18 +30,30 @@ public sealed class PlayOptions
                 return null;
             }
             string v = args[++i];
+            if (string.IsNullOrWhiteSpace(v))
+            {
+                problem = $"play: {a} needs a value, not a blank one";
+                return null;
+            }
             switch (a)
             {
                 case "--scene": scene = v; break;
                 case "--script": script = v; break;
                 case "--store": store = v; break;
-                default: report = v; break;
+                case "--report": report = v; break;
+                default:
+                    if (!Longshot.Game.Ads.AdsMode.TryParse(v, out ads))
+                    {
+                        problem = "play: --ads needs normal, none or failing";
+                        return null;
+                    }
+                    break;
             }
         }
-        problem = !headless ? "play: only --headless play is available"
+        problem = !headless ? "play: only --headless play is available here; for a script in the window use --script without play"
             : scene == null ? "play: --scene is required"
             : script == null ? "play: --script is required"
             : null;
-        return problem == null ? new PlayOptions { Scene = scene!, Script = script!, Store = store, Report = report } : null;
+        return problem == null ? new PlayOptions { Scene = scene!, Script = script!, Store = store, Report = report, Ads = ads } : null;
     }
 }

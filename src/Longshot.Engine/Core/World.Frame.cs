@@ -45,6 +45,7 @@ public sealed partial class World
     {
         GuiPassStarting?.Invoke();
         RunList(_onGui, static c => c.OnGui(), "OnGui");
+        if (Notices.Current != null) Notices.Draw(Gui);
     }
 
     private void RunPendingStarts()
@@ -81,5 +82,7 @@ public sealed partial class World
         Scenes.ApplyPendingLoad();
         for (int i = 0; i < _systems.Count; i++) _systems[i].EndFrame();
         Store.Tick(Time.UnscaledDeltaTime);
+        Notices.Advance(Time.UnscaledDeltaTime);
+        if (Store.TakePlayerNotice() is { } notice) Notices.Show(notice);
     }
 }

@@ -28,6 +28,9 @@ public sealed partial class World
 
     public GameTime Time { get; } = new();
     public EngineLog Log { get; } = new();
+
+    /// <summary>Messages for the player from the engine's services, drawn over every scene.</summary>
+    public PlayerNotices Notices { get; } = new();
     public ISettingsStore Store { get; set; }
     public IAppServices App { get; set; }
     public Scheduler Scheduler { get; }

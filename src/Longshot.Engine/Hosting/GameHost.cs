@@ -1,8 +1,8 @@
 namespace Longshot.Engine;
 
 /// <summary>
-/// Runs a world without a window at a fixed frame step, frame by frame: the base of game tests and of
-/// headless scripted play. Input is injected through <see cref="Input"/>.
+/// Runs a world at a fixed frame step, frame by frame: the base of game tests and of scripted play, headless
+/// or in a window (which draws each frame in <see cref="AfterFrame"/>). Input is injected through <see cref="Input"/>.
 /// </summary>
 public sealed class GameHost
 {
@@ -20,6 +20,9 @@ public sealed class GameHost
     public float FrameStep { get; }
     public int Frames { get; private set; }
 
+    /// <summary>Called after every frame's tick; a window draws the frame here.</summary>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>The injected input of the next frames.</summary>
     public ScriptedInput Input => (ScriptedInput)World.Input.Backend!;
 
@@ -32,6 +35,7 @@ public sealed class GameHost
         {
             World.Tick(FrameStep);
             Frames++;
+            AfterFrame?.Invoke();
         }
     }
 

@@ -7,9 +7,11 @@ using System.Text.Json;
 namespace Longshot.Engine;
 
 /// <summary>
-/// The JSON report of a scripted run: scene, frames, time scale, class-wide fields, saved store, visible buttons,
-/// log lines, sounds played and, for a failed run, the error. Nothing in it depends on the wall clock, so two
-/// runs of one script give the same report.
+/// The JSON report of a scripted run: scene, frames, time scale, the state a reviewer needs (screen, frame and
+/// physics steps, frame cap, cameras, entries of <see cref="IReportedState"/> components), class-wide fields,
+/// saved store, visible buttons with their screen rectangles, visible text labels, log lines, sounds played and,
+/// for a failed run, the error. Screen rectangles are [x, y, width, height] in pixels from the bottom left, as
+/// touches are. Nothing in it depends on the wall clock, so two runs of one script give the same report.
 /// </summary>
 public static class PlayReport
 {
@@ -26,6 +28,7 @@ public static class PlayReport
             w.WriteEndObject();
             w.WriteNumber("frames", host.Frames);
             WriteNumber(w, "timeScale", world.Time.TimeScale);
+            WriteState(w, host);
 
             w.WriteStartObject("statics");
             foreach (var (cls, fields) in ClassFields.Snapshot())
@@ -55,6 +58,19 @@ public static class PlayReport
                 w.WriteString("path", b.Path);
                 w.WriteString("caption", b.Caption);
                 w.WriteString("handler", b.Handler);
+                w.WriteBoolean("interactable", b.Button.IsInteractable);
+                w.WritePropertyName("rect");
+                WriteRect(w, UiLayout.Of(b.Button.Transform).Rect);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+
+            w.WriteStartArray("texts");
+            foreach (var (path, text) in VisibleTexts(world))
+            {
+                w.WriteStartObject();
+                w.WriteString("path", path);
+                w.WriteString("text", text);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -64,7 +80,13 @@ public static class PlayReport
             w.WriteEndArray();
 
             w.WriteStartArray("sounds");
-            if (world.Audio.Backend is RecordingAudioBackend rec)
+            var rec = world.Audio.Backend switch
+            {
+                RecordingAudioBackend r => r,
+                RecordingTee tee => tee.Recorder,
+                _ => null,
+            };
+            if (rec != null)
             {
                 foreach (var s in rec.Played)
                 {
@@ -84,6 +106,68 @@ public static class PlayReport
         }
         return Encoding.UTF8.GetString(stream.ToArray());
     }
+
+    private static void WriteState(Utf8JsonWriter w, GameHost host)
+    {
+        var world = host.World;
+        var state = new SortedDictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var reporter in world.FindObjectsOfType<IReportedState>()) reporter.ReportState(state);
+
+        w.WriteStartObject("state");
+        w.WritePropertyName("screen");
+        WriteFloats(w, world.App.ScreenWidth, world.App.ScreenHeight);
+        WriteNumber(w, "frameStep", host.FrameStep);
+        WriteNumber(w, "physicsStep", world.Time.FixedDeltaTime);
+        // -1: the game leaves the frame rate to the host.
+        w.WriteNumber("frameCap", world.Time.TargetFrameRate);
+        var cameras = world.Rendering.Cameras;
+        Camera? active = null;
+        foreach (var c in cameras)
+        {
+            if (c.rect.Z >= 1f && c.rect.W >= 1f) active = c;
+        }
+        if (active != null) w.WriteString("activeCamera", active.GameObject.Path);
+        else w.WriteNull("activeCamera");
+        w.WriteStartArray("cameras");
+        foreach (var c in cameras) w.WriteStringValue(c.GameObject.Path);
+        w.WriteEndArray();
+        foreach (var (key, value) in state)
+        {
+            w.WritePropertyName(key);
+            WriteValue(w, value, 0);
+        }
+        w.WriteEndObject();
+    }
+
+    /// <summary>The path a report gives text drawn by the immediate-mode GUI.</summary>
+    public const string ImmediateGuiPath = "(gui)";
+
+    /// <summary>Text labels a player can see: active, not blank, not transparent and at least partly on screen, back to front.</summary>
+    private static List<(string Path, string Text)> VisibleTexts(World world)
+    {
+        world.UI.Refresh();
+        var screen = new ScreenRect(0, 0, world.App.ScreenWidth, world.App.ScreenHeight);
+        var list = new List<(string, string)>();
+        foreach (var canvas in world.UI.Canvases)
+        {
+            foreach (var g in canvas.Graphics)
+            {
+                if (g is not Text t || !t.IsActiveAndEnabled || string.IsNullOrWhiteSpace(t.text) || t.DrawColor.A <= 0f) continue;
+                var rect = t.GetScreenRect();
+                if (rect.Width <= 0 || rect.Height <= 0 || !rect.Overlaps(screen)) continue;
+                list.Add((t.GameObject.Path, t.text));
+            }
+        }
+        // Immediate-mode GUI text belongs to no object; it draws over the canvases.
+        foreach (var command in world.Gui.DrawList)
+        {
+            if (command.Kind != GuiCommandKind.Texture && !string.IsNullOrWhiteSpace(command.Text) && command.Color.A > 0f)
+                list.Add((ImmediateGuiPath, command.Text.Trim()));
+        }
+        return list;
+    }
+
+    private static void WriteRect(Utf8JsonWriter w, ScreenRect r) => WriteFloats(w, r.X, r.Y, r.Width, r.Height);
 
     private static void WriteNumber(Utf8JsonWriter w, string name, float value)
     {

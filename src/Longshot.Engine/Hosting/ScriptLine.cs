@@ -10,4 +10,7 @@ public sealed class ScriptLine(int number, string action, string[] args)
     public int Count { get; internal set; }
     public float X { get; internal set; }
     public float Y { get; internal set; }
+
+    /// <summary>The engine's name of the key a "key" or "hold" line means ("left shift").</summary>
+    public string Key { get; internal set; } = "";
 }

@@ -2,18 +2,30 @@ using System.Numerics;
 
 namespace Longshot.Engine;
 
-/// <summary>Plays a <see cref="PlayScript"/> on a headless host, one action after another.</summary>
+/// <summary>Plays a <see cref="PlayScript"/> on a host, one action after another.</summary>
 public sealed class ScriptRunner
 {
     private readonly GameHost _host;
+    private readonly Func<string, string?>? _screenshot;
 
-    public ScriptRunner(GameHost host) => _host = host;
+    /// <param name="host">The host whose frames the script runs.</param>
+    /// <param name="screenshot">
+    /// Draws one frame and saves its picture to the given file, returning what went wrong or null; only a host
+    /// that draws has one, and without it a script with a "screenshot" line is refused before it starts.
+    /// </param>
+    public ScriptRunner(GameHost host, Func<string, string?>? screenshot = null)
+    {
+        _host = host;
+        _screenshot = screenshot;
+    }
 
     private World World => _host.World;
 
     /// <summary>Runs every line; a line that cannot be carried out throws <see cref="ScriptException"/> naming it.</summary>
     public void Run(PlayScript script)
     {
+        if (_screenshot == null && script.Lines.FirstOrDefault(l => l.Action == "screenshot") is { } shot)
+            throw new ScriptException($"{script.Name}:{shot.Number}: screenshot needs a window; headless play draws nothing");
         foreach (var line in script.Lines)
         {
             try { RunLine(line); }
@@ -51,8 +63,8 @@ public sealed class ScriptRunner
             {
                 var obj = World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
                 var button = obj?.GetComponent<Button>();
-                if (button == null) return $"no button at '{line.Args[0]}'";
-                if (!button.IsActiveAndEnabled) return $"button '{line.Args[0]}' is not visible";
+                if (button == null) return $"no button at '{PlayScript.Echo(line.Args[0])}'";
+                if (!button.IsActiveAndEnabled) return $"button '{PlayScript.Echo(line.Args[0])}' is not visible";
                 World.UI.Click(button);
                 _host.Step();
                 return null;
@@ -61,21 +73,21 @@ public sealed class ScriptRunner
             {
                 string? arg = line.Args.Count > 1 ? line.Args[1] : null;
                 var button = World.UI.FindButton(line.Args[0], arg);
-                if (button == null) return $"no visible, interactable button calls {line.Args[0]}{(arg == null ? "" : " " + arg)}";
+                if (button == null) return $"no visible, interactable button calls {PlayScript.Echo(line.Args[0])}{(arg == null ? "" : " " + PlayScript.Echo(arg))}";
                 World.UI.Click(button);
                 _host.Step();
                 return null;
             }
             case "key":
-                input.PressKey(line.Args[0]);
+                input.PressKey(line.Key);
                 _host.Step();
-                input.ReleaseKey(line.Args[0]);
+                input.ReleaseKey(line.Key);
                 _host.Step();
                 return null;
             case "hold":
-                input.PressKey(line.Args[0]);
+                input.PressKey(line.Key);
                 _host.Step(Math.Max(1, _host.FramesIn(line.Seconds)));
-                input.ReleaseKey(line.Args[0]);
+                input.ReleaseKey(line.Key);
                 _host.Step();
                 return null;
             case "touch":
@@ -101,7 +113,7 @@ public sealed class ScriptRunner
             case "aim":
             {
                 var target = World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
-                if (target == null) return $"no object '{line.Args[0]}' to aim at";
+                if (target == null) return $"no object '{PlayScript.Echo(line.Args[0])}' to aim at";
                 var controls = Controls();
                 if (controls == null) return "this scene has no player rig to aim with";
                 // An object with a collider is aimed at its middle (a head, not the point it hangs from).
@@ -137,6 +149,8 @@ public sealed class ScriptRunner
             case "log":
                 World.Log.Write(line.Args[0]);
                 return null;
+            case "screenshot":
+                return _screenshot!(line.Args[0]);
             default:
                 return $"unknown action '{line.Action}'";
         }

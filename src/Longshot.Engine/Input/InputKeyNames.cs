@@ -12,4 +12,19 @@ public static class InputKeyNames
         "0", "1", "2", "3", "4", "5", "6", "7", "8", "9",
         "f1", "f2", "f3", "f4", "f5", "f6", "f7", "f8", "f9", "f10", "f11", "f12",
     ];
+
+    /// <summary>A name written as one word, as scripts spell it: "left shift" is "left_shift".</summary>
+    public static string OneWord(string name) => name.Replace(' ', '_');
+
+    /// <summary>Reads a key name, in any case, spaces written as '_' ("Left_Shift"); false for a key the game never reads.</summary>
+    public static bool TryParse(string text, out string name)
+    {
+        name = text.Replace('_', ' ').ToLowerInvariant();
+        foreach (var known in All)
+        {
+            if (known == name) return true;
+        }
+        name = "";
+        return false;
+    }
 }

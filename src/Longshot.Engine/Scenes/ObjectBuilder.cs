@@ -18,6 +18,8 @@ internal sealed class ObjectBuilder
         {
             var tctx = ctx.ForTemplate(def.Template.File);
             obj = Build(def.Template.Root, parent, tctx);
+            // A template whose root places another template: its own references run from this copy's root.
+            if (ctx.IsTemplate) ctx.TemplateRoot ??= obj.Transform;
             if (def.Name != def.Template.Root.Name) obj.Name = def.Name;
             foreach (var ov in def.Overrides) ApplyOverride(obj, ov, ctx, def);
         }
@@ -65,7 +67,8 @@ internal sealed class ObjectBuilder
         foreach (var f in cdef.Fields) _assignments.Add((c, f, ctx, where));
     }
 
-    private void ApplyOverride(GameObject root, OverrideDef ov, BuildContext sceneCtx, ObjectDef placement)
+    /// <summary>Changes an object below a placed template or included root; queued fields resolve in the placing context.</summary>
+    public void ApplyOverride(GameObject root, OverrideDef ov, BuildContext sceneCtx, ObjectDef placement)
     {
         var target = ov.Path is "" or "." ? root.Transform : root.Transform.Find(ov.Path);
         if (target == null) throw new SceneFormatException($"{placement.File}: object '{placement.Where}': override path '{ov.Path}' not found");

@@ -7,7 +7,7 @@ namespace Longshot.Engine;
 /// Reads scene and template files (YAML) into checked object definitions. Any unknown key, component, field,
 /// enum value or template is refused with one message naming the file, the object and the field.
 /// </summary>
-internal sealed class SceneFileReader
+internal sealed partial class SceneFileReader
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
     {
@@ -24,21 +24,34 @@ internal sealed class SceneFileReader
         _values = new ValueCompiler(scenes);
     }
 
-    /// <summary>A scene file: a mapping with an "objects" list.</summary>
-    public List<ObjectDef> ReadScene(string file, string text)
+    /// <summary>
+    /// A scene file: a mapping with an "objects" list, optionally "include" (shared fragments whose objects
+    /// become roots first) and "overrides" (changes to those included roots by root path).
+    /// </summary>
+    public SceneDef ReadScene(string file, string text)
     {
         var root = Parse(file, text);
         return Guard(file, () =>
         {
-            var objects = new List<ObjectDef>();
+            var scene = new SceneDef();
+            YamlNode? overrides = null;
             foreach (var (k, v) in root.Children)
             {
                 string key = Key(k);
-                if (key != "objects") throw ValueCompiler.Fail("scene", k, $"unknown key '{key}' (a scene file holds 'objects')");
-                if (v is not YamlSequenceNode seq) throw ValueCompiler.Fail("scene", v, "'objects' must be a list");
-                foreach (var item in seq.Children) objects.Add(ReadObject(item, parentWhere: ""));
+                switch (key)
+                {
+                    case "include": ReadIncludes(scene, v); break;
+                    case "overrides": overrides = v; break;
+                    case "objects":
+                        if (v is not YamlSequenceNode seq) throw ValueCompiler.Fail("scene", v, "'objects' must be a list");
+                        foreach (var item in seq.Children) scene.Objects.Add(ReadObject(item, parentWhere: ""));
+                        break;
+                    default: throw ValueCompiler.Fail("scene", k, $"unknown key '{key}' (a scene file holds 'include', 'overrides' and 'objects')");
+                }
             }
-            return objects;
+            CheckIncludedNames(scene);
+            if (overrides != null) ReadRootOverrides(scene, overrides);
+            return scene;
         });
     }
 
@@ -155,19 +168,23 @@ internal sealed class SceneFileReader
     }
 
     /// <summary>"Path/To/Child" changes an object of the template; "Path#Component" changes a component's fields.</summary>
-    private OverrideDef ReadOverride(Template template, string key, YamlNode node, string ctx)
+    private OverrideDef ReadOverride(Template template, string key, YamlNode node, string ctx) =>
+        ReadOverride(template.Root, $"template '{template.Name}'", key, node, ctx);
+
+    /// <summary><paramref name="octx"/> names the override in messages; null names it by its key.</summary>
+    private OverrideDef ReadOverride(ObjectDef owner, string ownerLabel, string key, YamlNode node, string ctx, string? octx = null)
     {
         string path = key;
         string? compName = null;
         int hash = key.IndexOf('#');
         if (hash >= 0) { path = key[..hash]; compName = key[(hash + 1)..]; }
-        string octx = $"{ctx}, override '{key}'";
-        var target = FindDef(template.Root, path) ?? throw ValueCompiler.Fail(octx, node, $"template '{template.Name}' has no object at '{path}'");
+        octx ??= $"{ctx}, override '{key}'";
+        var target = FindDef(owner, path) ?? throw ValueCompiler.Fail(octx, node, $"{ownerLabel} has no object at '{path}'");
         if (node is not YamlMappingNode map) throw ValueCompiler.Fail(octx, node, "an override maps names to values");
         if (compName != null)
         {
             if (!_scenes.Registry.TryGet(compName, out var type) || !HasComponent(target, type))
-                throw ValueCompiler.Fail(octx, node, $"object '{path}' of template '{template.Name}' has no component {compName}");
+                throw ValueCompiler.Fail(octx, node, $"object '{path}' of {ownerLabel} has no component {compName}");
             bool? enabled = null;
             var fields = new List<FieldValue>();
             foreach (var (k, v) in map.Children)

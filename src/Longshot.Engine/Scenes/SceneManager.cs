@@ -3,14 +3,15 @@ namespace Longshot.Engine;
 /// <summary>
 /// Loads scenes by build index or name (taking effect at the end of the frame), reads templates, and builds
 /// objects from both. Files live under <see cref="ContentRoot"/>: "scenes/scenes.yaml" (the table),
-/// "scenes/NAME.yaml" and "templates/NAME.yaml".
+/// "scenes/NAME.yaml", "templates/NAME.yaml" and "includes/NAME.yaml" (shared fragments scenes include).
 /// </summary>
 public sealed class SceneManager
 {
     private readonly World _world;
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reading = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<ObjectDef>> _sceneDefs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneDef> _sceneDefs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneDef> _includes = new(StringComparer.Ordinal);
     private SceneTable? _table;
     private (int Index, string Name)? _pending;
 
@@ -102,7 +103,7 @@ public sealed class SceneManager
     /// <summary>Reads and checks a scene file without building it.</summary>
     public void Check(string name) => SceneDefs(name);
 
-    private List<ObjectDef> SceneDefs(string name)
+    private SceneDef SceneDefs(string name)
     {
         if (_sceneDefs.TryGetValue(name, out var cached)) return cached;
         string path = ScenePath(name);
@@ -114,7 +115,7 @@ public sealed class SceneManager
 
     private string ScenePath(string name) => Path.Combine(ContentRoot, "scenes", name + ".yaml");
 
-    private List<GameObject> BuildBatch(List<ObjectDef> defs, string file, List<GameObject> existingRoots, Action? wakeAfter)
+    private List<GameObject> BuildBatch(SceneDef defs, string file, List<GameObject> existingRoots, Action? wakeAfter)
     {
         var builder = new ObjectBuilder(_world);
         var roots = new List<GameObject>(existingRoots);
@@ -123,12 +124,14 @@ public sealed class SceneManager
         try
         {
             var ctx = new BuildContext(_world, Path.GetFileName(file), roots);
-            foreach (var def in defs)
+            foreach (var def in defs.Objects)
             {
-                var obj = builder.Build(def, null, ctx);
+                // Included roots name their own file in messages; they resolve from the same roots.
+                var obj = builder.Build(def, null, def.File == ctx.File ? ctx : new BuildContext(_world, def.File, roots));
                 built.Add(obj);
                 roots.Add(obj);
             }
+            foreach (var (root, change) in defs.RootOverrides) builder.ApplyOverride(built[root], change, ctx, defs.Objects[root]);
             builder.AssignFields();
         }
         catch
@@ -140,6 +143,32 @@ public sealed class SceneManager
         _world.EndBatch();
         return built;
     }
+
+    public bool IncludeExists(string name) => _includes.ContainsKey(name) || File.Exists(IncludePath(name));
+
+    /// <summary>A shared fragment (a scene file's objects, includes and overrides), read on first use and cached.</summary>
+    internal SceneDef GetInclude(string name)
+    {
+        if (_includes.TryGetValue(name, out var cached)) return cached;
+        string path = IncludePath(name);
+        if (!_reading.Add("include:" + name)) throw new SceneFormatException($"{name}.yaml: fragment '{name}' includes itself");
+        try
+        {
+            var def = new SceneFileReader(this).ReadScene(Path.GetFileName(path), File.ReadAllText(path));
+            _includes[name] = def;
+            return def;
+        }
+        finally { _reading.Remove("include:" + name); }
+    }
+
+    /// <summary>Reads and checks a shared fragment without building it.</summary>
+    public void CheckInclude(string name)
+    {
+        if (!IncludeExists(name)) throw new SceneFormatException($"no shared fragment named '{name}'");
+        GetInclude(name);
+    }
+
+    private string IncludePath(string name) => Path.Combine(ContentRoot, "includes", name + ".yaml");
 
     public bool TemplateExists(string name) =>
         _templates.ContainsKey(name) || File.Exists(TemplatePath(name));

@@ -2,22 +2,31 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// A settings store kept in one file (format described on the internal <c>SettingsFileFormat</c>: a
-/// <c>longshot-settings 1</c> header line, one text line per entry, then a SHA-256 line).
+/// <c>longshot-settings 1</c> header line, one text line per entry, then a SHA-256 line over all of it).
 /// <para>
-/// Loading never throws. A missing file gives an empty store. A damaged file (empty, truncated, zero-filled,
-/// garbage, bad checksum) falls back to <c>path.bak</c>, or to an empty store when that is unusable too; the
-/// damaged file stays on disk untouched until there is something new to save, and is then copied to
-/// <c>path.damaged</c> before being replaced. A file from a newer format version is never written: the store
-/// runs from memory only for this session. Each of these cases logs one line.
+/// Opening takes an exclusive lock (<c>path.lock</c>, released when the process ends); a second copy of the game
+/// on the same file loads it but never writes it. A symbolic link is followed: the store and its companion
+/// files live beside the link's final target, and the link stays.
 /// </para>
 /// <para>
-/// Saving is atomic: the contents go to <c>path.tmp</c>, which is flushed to the disk and then renamed over
-/// the file, the previous good file becoming <c>path.bak</c>. A failed save logs, loses nothing in memory,
-/// leaves the last good file as it was, and is retried by the next <see cref="ISettingsStore.Flush"/> or
-/// auto-save. <see cref="Dispose"/> flushes.
+/// Opening refuses, with <see cref="SettingsFileRefusedException"/>, a path holding something that is not a
+/// store: a folder, a FIFO or device, or a file that shows no sign of ever having been one. Such a file is never
+/// read whole, moved or overwritten. Otherwise loading never throws. A missing file is restored from
+/// <c>path.bak</c> when that is good, else the store starts empty. A damaged file (empty, truncated, zero-filled,
+/// bad header or checksum, unreadable, over <c>SettingsFileFormat.MaxFileBytes</c>) falls back to the backup, or
+/// to an empty store; it stays on disk untouched until there is something new to save, and is then renamed to
+/// <c>path.damaged</c> (or, when that fails, replaced in place). A file from a newer format version whose
+/// checksum verifies is never written: the store runs from memory only for this session. Each case logs one line.
+/// </para>
+/// <para>
+/// Saving is atomic: the contents go to <c>path.tmp</c> (with the store's own file mode, 0600 for a new one),
+/// which is flushed to the disk and then renamed over the file, the previous good file becoming <c>path.bak</c>.
+/// A failed save logs, loses nothing in memory, leaves the last good file as it was, tells the player once
+/// (<see cref="ISettingsStore.TakePlayerNotice"/>) and is retried by the next save point. <see cref="Dispose"/>
+/// flushes and releases the lock.
 /// </para>
 /// </summary>
-public sealed class FileSettingsStore : SettingsStoreBase, IDisposable
+public sealed partial class FileSettingsStore : SettingsStoreBase, IDisposable
 {
     private enum MainFile
     {
@@ -25,19 +34,32 @@ public sealed class FileSettingsStore : SettingsStoreBase, IDisposable
         Absent,
         /// <summary>A file we read or wrote successfully: it becomes the backup on the next save.</summary>
         Good,
-        /// <summary>An unusable file: copied aside on the next save and never made the backup.</summary>
+        /// <summary>An unusable file: set aside on the next save and never made the backup.</summary>
         Damaged,
     }
 
+    /// <summary>What the player is told when progress cannot be written for a while.</summary>
+    public const string CannotSaveNotice = "Progress cannot be saved right now. The game will keep trying.";
+
+    /// <summary>What a second copy of the game on the same store tells the player.</summary>
+    public const string LockedNotice = "Another copy of the game is using this save: progress made here will not be saved.";
+
+    /// <summary>What the player is told when the store belongs to a newer version of the game.</summary>
+    public const string NewerNotice = "This save is from a newer version of the game: progress made here will not be saved.";
+
     private readonly IStoreFileSystem _fs;
     private readonly Action<string> _log;
+    private readonly string _file;
     private MainFile _main;
+    private IDisposable? _lock;
+    private bool _playerToldOfFailure;
     private bool _disposed;
 
     /// <summary>
     /// Opens the store at <paramref name="path"/> (default <see cref="DefaultPath()"/>), loading what is there.
     /// <paramref name="log"/> receives one line per notable event (damage, recovery, failed save); default none.
-    /// Never throws because of the file's state or contents.
+    /// Throws <see cref="SettingsFileRefusedException"/> when the path holds something that is not a store, and
+    /// never because of a store's state or contents.
     /// </summary>
     public FileSettingsStore(string? path = null, Action<string>? log = null)
         : this(path, log, DiskFileSystem.Instance)
@@ -50,22 +72,30 @@ public sealed class FileSettingsStore : SettingsStoreBase, IDisposable
         Path = path ?? DefaultPath();
         _log = log ?? (_ => { });
         _fs = fileSystem;
+        _file = ResolveTarget(Path);
+        // A refused path is left without even a lock file beside it; a save in progress elsewhere only ever
+        // renames whole files, so reading before locking sees one complete store.
         Load();
+        if (!IsMemoryOnly) TakeLockAtOpen();
     }
 
-    /// <summary>The settings file.</summary>
+    /// <summary>The settings file as given (a symbolic link stays one: saves go to its target).</summary>
     public string Path { get; }
 
-    /// <summary>The previous good copy, kept by each save.</summary>
-    public string BackupPath => Path + ".bak";
+    /// <summary>The previous good copy, kept by each save, beside the file the path leads to.</summary>
+    public string BackupPath => _file + ".bak";
 
-    /// <summary>Where a damaged file is copied before it is first replaced.</summary>
-    public string DamagedPath => Path + ".damaged";
+    /// <summary>Where a damaged file is moved before it is first replaced.</summary>
+    public string DamagedPath => _file + ".damaged";
 
-    private string TempPath => Path + ".tmp";
+    /// <summary>The lock file held while this store is open.</summary>
+    public string LockPath => _file + ".lock";
+
+    private string TempPath => _file + ".tmp";
 
     /// <summary>
-    /// True when this session never writes to disk because the file on disk belongs to a newer format version.
+    /// True when this session never writes to disk: the file belongs to a newer format version, or another copy of
+    /// the game holds the store's lock.
     /// </summary>
     public bool IsMemoryOnly { get; private set; }
 
@@ -85,120 +115,33 @@ public sealed class FileSettingsStore : SettingsStoreBase, IDisposable
         return System.IO.Path.Combine(dataHome, "longshot", "settings.dat");
     }
 
-    /// <summary>Flushes unsaved changes. Safe to call more than once.</summary>
+    /// <summary>Flushes unsaved changes and releases the lock. Safe to call more than once.</summary>
     public void Dispose()
     {
         if (_disposed) return;
         Flush();
+        _lock?.Dispose();
+        _lock = null;
         _disposed = true;
     }
 
-    /// <inheritdoc />
-    protected override bool Persist(IReadOnlyDictionary<string, StoreValue> values)
+    private string ResolveTarget(string path)
     {
-        if (IsMemoryOnly) return true;
         try
         {
-            string? dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
-            if (!string.IsNullOrEmpty(dir)) _fs.CreateDirectory(dir);
-
-            _fs.WriteDurably(TempPath, SettingsFileFormat.Encode(values));
-
-            if (_main == MainFile.Damaged && _fs.Exists(Path))
-            {
-                // Keep the damaged file for inspection, and keep the backup we may have loaded from as it is.
-                _fs.Copy(Path, DamagedPath);
-                _fs.Move(TempPath, Path);
-                Log($"settings file {Path} was damaged; kept a copy as {DamagedPath} and saved a new one");
-            }
-            else if (_main == MainFile.Good && _fs.Exists(Path))
-            {
-                _fs.Replace(TempPath, Path, BackupPath);
-            }
-            else
-            {
-                _fs.Move(TempPath, Path);
-            }
-            _main = MainFile.Good;
-            return true;
+            return System.IO.Path.GetFullPath(_fs.ResolveLinks(path));
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log($"could not save settings to {Path} ({ex.Message}); keeping them in memory and retrying later");
-            try
-            {
-                if (_fs.Exists(TempPath)) _fs.Delete(TempPath);
-            }
-            catch (Exception)
-            {
-                // A stray temp file is harmless: the next save truncates it.
-            }
-            return false;
+            throw new SettingsFileRefusedException(path, $"it is a symbolic link that cannot be followed: {ex.Message}");
         }
     }
 
-    private void Load()
+    private void GoMemoryOnly(string logLine, string notice)
     {
-        SettingsFileFormat.DecodeResult? main = Read(Path);
-        if (main is null)
-        {
-            _main = MainFile.Absent;
-            return;
-        }
-        switch (main.Status)
-        {
-            case SettingsFileFormat.Status.Ok:
-                LoadValues(main.Entries);
-                _main = MainFile.Good;
-                return;
-            case SettingsFileFormat.Status.Newer:
-                IsMemoryOnly = true;
-                Log($"settings file {Path} was written by a newer version of the game (format {main.FoundVersion}); " +
-                    "leaving it untouched and running on a fresh store that will not be saved");
-                return;
-        }
-
-        _main = MainFile.Damaged;
-        SettingsFileFormat.DecodeResult? backup = Read(BackupPath);
-        if (backup is { Status: SettingsFileFormat.Status.Ok })
-        {
-            LoadValues(backup.Entries);
-            Log($"settings file {Path} is damaged ({main.Reason}); loaded the backup copy {BackupPath}");
-            return;
-        }
-        string why = backup switch
-        {
-            null => "no backup",
-            { Status: SettingsFileFormat.Status.Newer } => "the backup is from a newer version",
-            _ => $"the backup is damaged too ({backup.Reason})",
-        };
-        Log($"settings file {Path} is damaged ({main.Reason}) and {why}; starting with fresh settings");
-    }
-
-    /// <summary>Null when the file does not exist; a damaged result when it cannot be read.</summary>
-    private SettingsFileFormat.DecodeResult? Read(string path)
-    {
-        byte[] data;
-        try
-        {
-            data = _fs.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception ex)
-        {
-            return SettingsFileFormat.DecodeResult.Damaged($"could not be read: {ex.Message}");
-        }
-        try
-        {
-            return SettingsFileFormat.Decode(data);
-        }
-        catch (Exception ex)
-        {
-            return SettingsFileFormat.DecodeResult.Damaged($"unreadable: {ex.Message}");
-        }
+        IsMemoryOnly = true;
+        Log(logLine);
+        NotifyPlayer(notice);
     }
 
     private void Log(string message)

@@ -48,4 +48,11 @@ public interface ISettingsStore
     /// save attempt; it never saves on every write. Negative or non-finite values are ignored.
     /// </summary>
     void Tick(double realSeconds);
+
+    /// <summary>
+    /// A short message the player should see about saving (it cannot be written, or this session will not be saved),
+    /// once: each message is returned by one call only. Null when there is nothing new to say (always, for a store
+    /// that cannot fail).
+    /// </summary>
+    string? TakePlayerNotice() => null;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -14,8 +15,9 @@ namespace Longshot.Engine;
 /// string "player.name" "Ann \"Eagle\" Lee\n"
 /// sha256 (64 lowercase hex digits)
 /// </code>
-/// The first line is the magic word and the format version; it is the one part every later version keeps,
-/// so an older game can tell a newer file apart from a damaged one. Then one entry per line, sorted by key
+/// The first line is the magic word and the format version; with the checksum line at the end it is the part
+/// every later version keeps, so an older game can tell a newer file (whose checksum verifies) apart from a
+/// damaged one. Then one entry per line, sorted by key
 /// (ordinal): the kind, the quoted key, the value. Ints are decimal. Floats are the shortest decimal that
 /// parses back to the identical bits, or <c>0x</c> and the 8-hex-digit bit pattern when no decimal does
 /// (NaN payloads). Keys and strings are quoted with the escapes <c>\\ \" \n \r \t \uXXXX</c>; control
@@ -28,6 +30,17 @@ internal static class SettingsFileFormat
     public const string Magic = "longshot-settings";
     public const int Version = 1;
     private const string ChecksumTag = "sha256 ";
+    private const int ChecksumLineLength = 7 + 64;
+
+    /// <summary>
+    /// The largest file read as a store; anything bigger is damage (a store of every key the game has is a few KB),
+    /// found from its size without reading it whole.
+    /// </summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    private static ReadOnlySpan<byte> ChecksumTagBytes => "sha256 "u8;
+
+    private static readonly System.Buffers.SearchValues<byte> HexDigits = System.Buffers.SearchValues.Create("0123456789abcdefABCDEF"u8);
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -36,12 +49,16 @@ internal static class SettingsFileFormat
         Ok,
         Damaged,
         Newer,
+        /// <summary>Not a store at all (nothing shows it ever was one): never to be moved or overwritten.</summary>
+        Foreign,
     }
 
     /// <summary>The outcome of reading a file: its entries, why it is unusable, or the newer version found.</summary>
     public sealed record DecodeResult(Status Status, IReadOnlyDictionary<string, StoreValue> Entries, string Reason, int FoundVersion)
     {
         public static DecodeResult Damaged(string reason) => new(Status.Damaged, Empty, reason, 0);
+
+        public static DecodeResult Foreign() => new(Status.Foreign, Empty, $"it does not start with \"{Magic}\"", 0);
     }
 
     private static readonly IReadOnlyDictionary<string, StoreValue> Empty = new Dictionary<string, StoreValue>();
@@ -79,42 +96,24 @@ internal static class SettingsFileFormat
     {
         if (data.IsEmpty) return DecodeResult.Damaged("empty");
         if (!data.ContainsAnyExcept((byte)0)) return DecodeResult.Damaged("zero-filled");
+        if (data.Length > MaxFileBytes) return LooksLikeOurs(data) ? DecodeResult.Damaged("too large") : DecodeResult.Foreign();
 
         byte[] magic = Encoding.ASCII.GetBytes(Magic + " ");
         int headerEnd = data.IndexOf((byte)'\n');
-        if (headerEnd < 0)
-        {
-            // A lone partial header line is what an interrupted write of a real file looks like.
-            bool looksLikeOurs = data.Length <= magic.Length ? magic.AsSpan().StartsWith(data) : data.StartsWith(magic);
-            return DecodeResult.Damaged(looksLikeOurs ? "truncated" : "not a settings file");
-        }
-        ReadOnlySpan<byte> header = data[..headerEnd];
-        if (!header.StartsWith(magic)) return DecodeResult.Damaged("not a settings file");
-        ReadOnlySpan<byte> versionText = header[magic.Length..];
+        if (!(data.Length <= magic.Length ? magic.AsSpan().StartsWith(data) : data.StartsWith(magic)))
+            return LooksLikeOurs(data) ? DecodeResult.Damaged("damaged header") : DecodeResult.Foreign();
+        // A lone partial header line is what an interrupted write of a real file looks like.
+        if (headerEnd < 0) return DecodeResult.Damaged("truncated");
+        ReadOnlySpan<byte> versionText = data[magic.Length..headerEnd];
         if (versionText.IsEmpty || versionText.Length > 9 || versionText.ContainsAnyExceptInRange((byte)'0', (byte)'9'))
             return DecodeResult.Damaged("unreadable format version");
         int version = int.Parse(Encoding.ASCII.GetString(versionText), NumberStyles.None, CultureInfo.InvariantCulture);
+
+        // The checksum covers the header too, so a flipped version digit reads as damage, never as a newer file.
+        if (!TryVerifyChecksum(data, headerEnd, out int bodyEnd, out string? damage)) return DecodeResult.Damaged(damage);
         if (version > Version) return new DecodeResult(Status.Newer, Empty, "newer format", version);
         if (version != Version) return DecodeResult.Damaged($"unknown format version {version}");
-
-        // The checksum line is last; anything else at the end means the write was cut short.
-        if (data[^1] != (byte)'\n') return DecodeResult.Damaged("truncated");
-        int lastLineStart = data[..^1].LastIndexOf((byte)'\n') + 1;
-        ReadOnlySpan<byte> lastLine = data[lastLineStart..^1];
-        byte[] tag = Encoding.ASCII.GetBytes(ChecksumTag);
-        if (lastLineStart <= headerEnd || !lastLine.StartsWith(tag) || lastLine.Length != tag.Length + 64)
-            return DecodeResult.Damaged("truncated");
-        byte[] expected;
-        try
-        {
-            expected = Convert.FromHexString(Encoding.ASCII.GetString(lastLine[tag.Length..]));
-        }
-        catch (FormatException)
-        {
-            return DecodeResult.Damaged("bad checksum");
-        }
-        ReadOnlySpan<byte> body = data[..lastLineStart];
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(expected)) return DecodeResult.Damaged("bad checksum");
+        ReadOnlySpan<byte> body = data[..bodyEnd];
 
         string text;
         try
@@ -136,6 +135,42 @@ internal static class SettingsFileFormat
         }
         return new DecodeResult(Status.Ok, entries, string.Empty, version);
     }
+
+    /// <summary>
+    /// Whether a file that does not start with the header still shows it was one of ours: its first bytes are the
+    /// header with a byte or two changed, or it still ends in a checksum line.
+    /// </summary>
+    public static bool LooksLikeOurs(ReadOnlySpan<byte> data)
+    {
+        byte[] magic = Encoding.ASCII.GetBytes(Magic + " ");
+        int n = Math.Min(magic.Length, data.Length), differing = magic.Length - n;
+        for (int i = 0; i < n; i++) if (data[i] != magic[i]) differing++;
+        if (differing <= 2) return true;
+        return data.Length > ChecksumLineLength && data[^1] == (byte)'\n' && IsChecksumLine(data[^(ChecksumLineLength + 1)..^1])
+            && data[^(ChecksumLineLength + 2)] == (byte)'\n';
+    }
+
+    private static bool TryVerifyChecksum(ReadOnlySpan<byte> data, int headerEnd, out int bodyEnd, [NotNullWhen(false)] out string? damage)
+    {
+        bodyEnd = 0;
+        damage = "truncated";
+        // The checksum line is last; anything else at the end means the write was cut short.
+        if (data[^1] != (byte)'\n') return false;
+        int lastLineStart = data[..^1].LastIndexOf((byte)'\n') + 1;
+        ReadOnlySpan<byte> lastLine = data[lastLineStart..^1];
+        if (lastLineStart <= headerEnd || lastLine.Length != ChecksumLineLength || !lastLine.StartsWith(ChecksumTagBytes)) return false;
+        damage = "bad checksum";
+        if (!IsChecksumLine(lastLine)) return false;
+        byte[] expected = Convert.FromHexString(Encoding.ASCII.GetString(lastLine[ChecksumTagBytes.Length..]));
+        if (!SHA256.HashData(data[..lastLineStart]).AsSpan().SequenceEqual(expected)) return false;
+        bodyEnd = lastLineStart;
+        damage = null;
+        return true;
+    }
+
+    private static bool IsChecksumLine(ReadOnlySpan<byte> line) =>
+        line.Length == ChecksumLineLength && line.StartsWith(ChecksumTagBytes)
+        && !line[ChecksumTagBytes.Length..].ContainsAnyExcept(HexDigits);
 
     /// <summary>Shortest round-tripping decimal for the bits, else <c>0x</c> and the raw bits.</summary>
     public static string FormatFloat(int bits)

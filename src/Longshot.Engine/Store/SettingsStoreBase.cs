@@ -9,6 +9,7 @@ public abstract class SettingsStoreBase : ISettingsStore
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
     private double _sinceLastSave;
     private double _autoSaveSeconds = 5.0;
+    private string? _playerNotice;
 
     /// <summary>
     /// Real seconds that must pass after a save attempt before <see cref="Tick"/> saves again. Default 5.
@@ -87,6 +88,17 @@ public abstract class SettingsStoreBase : ISettingsStore
         if (double.IsFinite(realSeconds) && realSeconds > 0) _sinceLastSave += realSeconds;
         if (IsDirty && _sinceLastSave >= _autoSaveSeconds) Flush();
     }
+
+    /// <inheritdoc />
+    public string? TakePlayerNotice()
+    {
+        string? notice = _playerNotice;
+        _playerNotice = null;
+        return notice;
+    }
+
+    /// <summary>Leaves a message for the player, shown by the game once (a newer one replaces one not yet shown).</summary>
+    protected void NotifyPlayer(string notice) => _playerNotice = notice;
 
     /// <summary>
     /// Writes <paramref name="values"/> (every key, ordered) to the backing medium. Returns false on failure,

@@ -114,8 +114,32 @@ public sealed partial class UISystem : WorldSystem
         return false;
     }
 
-    /// <summary>Presses a button as a click would (nothing happens unless it is interactable and active).</summary>
-    public bool Click(Button button) => button.Press();
+    /// <summary>
+    /// Presses a button as a click would: nothing happens unless it is interactable, active and reachable (a panel
+    /// over it takes the click).
+    /// </summary>
+    public bool Click(Button button) => IsReachable(button) && button.Press();
+
+    /// <summary>
+    /// Whether a press at the middle of the on-screen part of <paramref name="control"/> reaches it, rather than a
+    /// panel, cover or other control lying over it there.
+    /// </summary>
+    public bool IsReachable(Selectable control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        Refresh();
+        return IsReachableAsLaidOut(control);
+    }
+
+    private bool IsReachableAsLaidOut(Selectable control)
+    {
+        if (!control.IsActiveAndEnabled) return false;
+        var rect = UiLayout.Of(control.Transform).Rect;
+        float x0 = MathF.Max(rect.X, 0), y0 = MathF.Max(rect.Y, 0);
+        float x1 = MathF.Min(rect.XMax, World.App.ScreenWidth), y1 = MathF.Min(rect.YMax, World.App.ScreenHeight);
+        if (x1 <= x0 || y1 <= y0) return false;
+        return ReferenceEquals(ControlAt(new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f)), control);
+    }
 
     /// <summary>Buttons that are active and enabled, on an enabled canvas and at least partly on screen.</summary>
     public List<ButtonInfo> VisibleButtons()
@@ -139,8 +163,8 @@ public sealed partial class UISystem : WorldSystem
     }
 
     /// <summary>
-    /// A visible, interactable button with a click handler calling <paramref name="handlerMethod"/> (and, when
-    /// given, with that argument), topmost first; null when there is none.
+    /// A visible, interactable and reachable button with a click handler calling <paramref name="handlerMethod"/>
+    /// (and, when given, with that argument), topmost first; null when there is none.
     /// </summary>
     public Button? FindButton(string handlerMethod, string? argument = null)
     {
@@ -148,7 +172,7 @@ public sealed partial class UISystem : WorldSystem
         for (int i = buttons.Count - 1; i >= 0; i--)
         {
             var b = buttons[i].Button;
-            if (!b.IsInteractable) continue;
+            if (!b.IsInteractable || !IsReachableAsLaidOut(b)) continue;
             foreach (var h in b.onClick)
             {
                 if (h.method == handlerMethod && (argument == null || h.argument == argument)) return b;

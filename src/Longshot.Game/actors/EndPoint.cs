@@ -6,12 +6,13 @@ using Longshot.Game.Mission;
 namespace Longshot.Game.Actors;
 
 /// <summary>
-/// The escape point: each mission names who must not reach it. When the escaper comes within range the
-/// mission fails, at once in the first mission and through the delayed fail elsewhere.
+/// The escape point: each mission's rules name who must not reach it. When an escaper comes within range the
+/// mission fails, at once or through the delayed fail as the mission says.
 /// </summary>
 public sealed class EndPoint : Component
 {
     private const float LookUpDelay = 2f;
+    private const string OfficerGuard = "Soldier1";
 
     /// <summary>The mission controller, looked up on "User Interface" two seconds in.</summary>
     public UserInterface? ui;
@@ -23,54 +24,39 @@ public sealed class EndPoint : Component
 
     protected override void Update()
     {
-        if (UserInterface.levelFailBool) return;
-        switch (World.Scenes.ActiveName)
+        // A won mission is not failed by a late escape.
+        if (UserInterface.levelFailBool || UserInterface.instance is { CompletionBegun: true }) return;
+        if (MissionTable.Named(World.Scenes.ActiveName).Escape is not { } escape) return;
+        foreach (var name in escape.Escapers)
         {
-            case "Level1":
-                WatchSoldier();
-                break;
-            case "Level2" or "Level3":
-                FailOnArrival("Driver");
-                break;
-            case "Level4":
-                FailOnArrival("AatankWadi_1");
-                FailOnArrival("AatankWadi_2");
-                break;
-            case "Level5":
-                FailOnArrival("Front_Back");
-                break;
-            case "Level6":
-                WatchOfficer();
-                break;
+            var escaper = Arrived(name, escape.Within);
+            if (escaper == null) continue;
+            switch (escape.Kind)
+            {
+                case EscapeKind.FailsAtOnce: FailAtOnce(escaper); break;
+                case EscapeKind.OfficerTaken: OfficerTaken(escaper, escape.FailDelay); break;
+                default: Schedule(nameof(missionFail), escape.FailDelay); break;
+            }
         }
     }
 
     /// <summary>The delayed fail of the mission controller.</summary>
     public void missionFail() => Controller()?.LevelFailDelayFun();
 
-    private void WatchSoldier()
+    private void FailAtOnce(GameObject escaper)
     {
-        var soldier = Arrived("Soldier", 2f);
-        if (soldier == null) return;
         Controller()?.LevelFailfun();
         UserInterface.levelFailBool = true;
-        Destroy(soldier);
+        Destroy(escaper);
     }
 
-    // Repeats every frame the escaper stays in range; the mission controller shows its panel once.
-    private void FailOnArrival(string escaper)
+    // The officer is taken away, and the guard beside him with him unless the guard is dead.
+    private void OfficerTaken(GameObject officer, float failDelay)
     {
-        if (Arrived(escaper, 1f) != null) Schedule(nameof(missionFail), 2f);
-    }
-
-    private void WatchOfficer()
-    {
-        var officer = Arrived("Lv6_Officer", 1f);
-        if (officer == null) return;
         officer.SetActive(false);
-        var soldier = World.Find("Soldier1");
-        if (soldier != null && soldier.GetComponent<Hit_Body>() is not { isEnemyDead: true }) soldier.SetActive(false);
-        Schedule(nameof(missionFail), 1f);
+        var guard = World.Find(OfficerGuard);
+        if (guard != null && guard.GetComponent<Hit_Body>() is not { isEnemyDead: true }) guard.SetActive(false);
+        Schedule(nameof(missionFail), failDelay);
     }
 
     private GameObject? Arrived(string name, float within)

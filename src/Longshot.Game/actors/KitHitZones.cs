@@ -10,13 +10,18 @@ namespace Longshot.Game.Actors;
 /// </summary>
 public sealed class KitHitZones : Component
 {
+    /// <summary>The effect each zone leaves where a bullet strikes it (a blood mist, say).</summary>
+    public Template? ParticleHit;
+
     protected override void Awake()
     {
         foreach (var collider in GetComponentsInChildren<Collider>(true))
         {
             var zone = collider.GameObject;
             if (zone == GameObject || zone.Tag == "Untagged" || zone.GetComponent<AS_BulletHiter>() != null) continue;
-            zone.AddComponent<Hit_Normal>().RootObject = GameObject;
+            var hit = zone.AddComponent<Hit_Normal>();
+            hit.RootObject = GameObject;
+            hit.ParticleHit = ParticleHit;
         }
         if (GetComponent<Hit_Body>() is { } body) body.EnemyAnim ??= GetComponentInChildren<Animator>(true);
     }

@@ -51,7 +51,7 @@ public sealed class dronebulletmanage : Component
         if (collision.GameObject.Name != "Player" || Gun.enemyDeathConform) return;
         if (World.FindWithTag("myActionCam") == null)
         {
-            int damage = DamageIn(World.Scenes.ActiveName);
+            int damage = MissionTable.Named(World.Scenes.ActiveName).DroneDamage;
             if (damage > 0)
             {
                 UserInterface.healthOfPlayer -= damage;
@@ -62,14 +62,5 @@ public sealed class dronebulletmanage : Component
         if (sparkbullet != null) Spawn(sparkbullet, Transform.Position, Quaternion.Identity);
         if (!UserInterface.levelCompBool) World.Find("User Interface")?.GetComponent<UserInterface>()?.LevelFailDelayFun();
     }
-
-    /// <summary>Health a projectile takes from the player in each mission.</summary>
-    private static int DamageIn(string scene) => scene switch
-    {
-        "Level1" or "Level3" => 3,
-        "Level2" => 1,
-        "Level4" or "Level5" => 2,
-        _ => 0,
-    };
 }
 #pragma warning restore CS8981

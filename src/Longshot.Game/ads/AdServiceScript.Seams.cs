@@ -2,8 +2,8 @@ using Longshot.Game.Menu;
 
 namespace Longshot.Game.Ads;
 
-// Where rewards reach parts of the game built by others: the gun and bullet stores, the endless mode's
-// health bar and the main menu's endless unlock. The health bar's does nothing until that part exists.
+// Where rewards reach other parts of the game: the gun and bullet stores, the scene's revive targets and
+// the main menu's endless unlock.
 public sealed partial class AdServiceScript
 {
     // Gun store: mark the shown gun owned.
@@ -18,8 +18,11 @@ public sealed partial class AdServiceScript
         if (BulletSelectionController.instance is { IsDestroyed: false } store) store.VideoAffectPurchaseBullet();
     }
 
-    // Endless health bar: full health, play resumes.
-    private void GiveNewLife() { }
+    // Every revive target of the scene (the endless mode's health bar): full health, play resumes.
+    private void GiveNewLife()
+    {
+        foreach (var target in World.FindObjectsOfType<IReviveTarget>()) target.ResetPlayerHeath();
+    }
 
     // Main menu: when it asked for the endless-unlock video, unlock and open the endless mode; true if it did.
     private static bool UnlockEndlessIfAsked()

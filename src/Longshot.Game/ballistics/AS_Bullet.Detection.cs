@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Ballistics;
 
@@ -11,8 +12,6 @@ public sealed partial class AS_Bullet
     private const float ShortestStretch = 2f;
     private const float WithinLaunchCone = 0.5f;
     private const string EnemyTag = "Enemy";
-    private const string ParentedEffectExceptionScene = "Level4";
-    private const int ScenePathsKeepWalking = 31;
     private const float EffectLifetime = 7f;
     private const float TraceLifetime = 10f;
     // Every layer but "ignore raycast" (2), as a plain ray test sees the scene.
@@ -49,7 +48,7 @@ public sealed partial class AS_Bullet
                 _candidates.Add(new casthit(i, Vector3.Distance(initialPosition, hit.Point), hit.GameObject.Name));
             }
             // A walker on the bullet's path stops where the bullet meets it, struck or not.
-            if (World.Scenes.ActiveIndex != ScenePathsKeepWalking
+            if (MissionTable.At(World.Scenes.ActiveIndex).BulletPausesWalkers
                 && hit.Transform.Root.GameObject.GetComponent<PathFollower>() is { } walker)
                 walker.Pause();
         }
@@ -86,7 +85,7 @@ public sealed partial class AS_Bullet
         {
             if (receiver.ParticleHit != null)
             {
-                if (struck.Tag != EnemyTag || World.Scenes.ActiveName == ParentedEffectExceptionScene)
+                if (struck.Tag != EnemyTag || !MissionTable.Named(World.Scenes.ActiveName).EnemyEffectsFollowBody)
                     effect = Spawn(receiver.ParticleHit, hit.Point, rotation);
                 else if (ParticleHitEnemy != null)
                     effect = Spawn(ParticleHitEnemy, hit.Point, rotation, hit.Transform);

@@ -4,8 +4,9 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Ballistics;
 
-// The endless scene's body shots: the boss loses a fifth of its bar per hit, zombies fall and are cleared,
-// and the hooks that move the waves on.
+// The zombie scenes' hits: on a body shot the boss loses a fifth of its bar and zombies fall and are cleared;
+// a head-shot kill clears a zombie or fells the boss the same way, so a wave never stalls; and the hooks that
+// move the waves on.
 public sealed partial class Hit_Body
 {
     private const float BossBarLoss = 0.2f;
@@ -23,6 +24,20 @@ public sealed partial class Hit_Body
             BossHit();
             return;
         }
+        ZombieFalls();
+        ShowBodyHit();
+        Schedule(nameof(HideShoot), IndicatorSeconds);
+    }
+
+    // After the ordinary head-shot kill.
+    private void EndlessHeadShot()
+    {
+        if (IsBoss) BossFalls();
+        else ZombieFalls();
+    }
+
+    private void ZombieFalls()
+    {
         switch (Name)
         {
             case "ThirdZombie(Clone)":
@@ -34,8 +49,13 @@ public sealed partial class Hit_Body
                 Schedule(nameof(HideDeadZombies), ZombieClearSeconds);
                 break;
         }
-        ShowBodyHit();
-        Schedule(nameof(HideShoot), IndicatorSeconds);
+    }
+
+    private void BossFalls()
+    {
+        EnemyAnim?.SetInteger("ZombieDead", 10);
+        Schedule(nameof(CallNextWave), NextWaveSeconds);
+        Schedule(nameof(HideDeadBoss), BossClearSeconds);
     }
 
     private void BossHit()
@@ -47,9 +67,7 @@ public sealed partial class Hit_Body
         if (fill <= BossBarLoss && fill > 0f) World.Saved().EndlessSlowMo = "yes";
         if (fill <= 0f)
         {
-            EnemyAnim?.SetInteger("ZombieDead", 10);
-            Schedule(nameof(CallNextWave), NextWaveSeconds);
-            Schedule(nameof(HideDeadBoss), BossClearSeconds);
+            BossFalls();
             return;
         }
         Schedule(nameof(ReSetBoss), BossRecoverSeconds);

@@ -1,15 +1,15 @@
 namespace Longshot.Game.Ballistics;
 
-// Where the character logic reaches parts of the game that are not built yet: the endless spawner and the
-// muzzle of scene 8's duel shooter. Each does nothing until its part exists and fills it in.
+// Where the character logic reaches components of the scene: the zombie spawner (any component that takes
+// the waves) and a shooter's muzzle flash on the object of its animator.
 public sealed partial class Hit_Body
 {
-    // The endless spawner counts the cleared zombie; at five per wave it lowers the scope and sends the boss.
-    private static void CountDeadZombie() { }
+    // The spawner counts the cleared zombie; at five per wave it lowers the scope and sends the boss.
+    private void CountDeadZombie() => World.FindObjectOfType<IZombieWaves>()?.CountDeadZombie();
 
-    // The endless spawner starts the next wave.
-    private static void StartNextWave() { }
+    // The spawner starts the next wave.
+    private void StartNextWave() => World.FindObjectOfType<IZombieWaves>()?.StartNextWave();
 
-    // The duel shooter's muzzle object (on the object of EnemyAnim) is hidden.
-    private void HideLevel6Muzzle() => _ = EnemyAnim;
+    // The shooter's muzzle flash goes out with him.
+    private void ShooterMuzzleOff() => EnemyAnim?.GameObject.GetComponent<IShooterMuzzle>()?.MussleOff();
 }

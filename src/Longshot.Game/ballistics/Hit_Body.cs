@@ -9,7 +9,7 @@ namespace Longshot.Game.Ballistics;
 /// <summary>
 /// The character logic on a character's root: turns its hit zones' decisions into a death (the "Speed"
 /// parameter 3.1), the HUD hit indicator, the kill counted with the mission controller, the blood pool and
-/// the body's removal; in the endless scene it drives the zombies' and the boss's deaths instead.
+/// the body's removal; in the zombie scenes it drives the zombies' and the boss's deaths and the waves.
 /// </summary>
 public sealed partial class Hit_Body : AS_BulletHiter
 {
@@ -35,14 +35,9 @@ public sealed partial class Hit_Body : AS_BulletHiter
     private const float IndicatorSeconds = 1.5f;
     private const float HeadShotBodySeconds = 4f;
     private const float BodyShotBodySeconds = 3f;
-    private const int MuzzleScene = 8;
-    private const int FallingBodyScene = 21;
-    private const int BodyStaysScene = 23;
-    private const int FallingHeadScene = 28;
-    private const int HeavyFallScene = 31;
-    private const int EndlessScene = 32;
 
-    private int BuildIndex => World.Scenes.ActiveIndex;
+    // Hit branches are keyed by build index.
+    private MissionRules Rules => MissionTable.At(World.Scenes.ActiveIndex);
 
     // Missing links fall back to the character's own parts and the scene's mission controller.
     private UserInterface? MissionController => obj1 ?? UserInterface.instance;
@@ -72,12 +67,9 @@ public sealed partial class Hit_Body : AS_BulletHiter
         headAnim?.SetInteger("headshootImage", 1);
         MarkDead();
         Gun.totalkillenemy++;
-        switch (BuildIndex)
-        {
-            case MuzzleScene: HideLevel6Muzzle(); break;
-            case FallingHeadScene: FallAsBody(); break;
-            case HeavyFallScene: FallHeavily(); break;
-        }
+        var rules = Rules;
+        Branch(rules.HeadShot);
+        if (rules.EndlessHits) EndlessHeadShot();
         PlayDeathSound();
         Schedule(nameof(HideShoot), IndicatorSeconds);
         arrow?.SetActive(false);
@@ -86,27 +78,24 @@ public sealed partial class Hit_Body : AS_BulletHiter
         Schedule(nameof(destroy), HeadShotBodySeconds);
     }
 
-    /// <summary>A body shot: the character dies and the kill scores; in the endless scene zombies and the boss take it.</summary>
+    /// <summary>A body shot: the character dies and the kill scores; in the zombie scenes zombies and the boss take it.</summary>
     public void BodyShotFun()
     {
-        if (BuildIndex == EndlessScene)
+        var rules = Rules;
+        if (rules.EndlessHits)
         {
             EndlessBodyShot();
             return;
         }
         if (isEnemyDead) return;
         ShowBodyHit();
-        switch (BuildIndex)
-        {
-            case MuzzleScene: HideLevel6Muzzle(); break;
-            case FallingBodyScene or BodyStaysScene: FallAsBody(); break;
-        }
+        Branch(rules.BodyShot);
         MissionController?.scorefun();
         arrow?.SetActive(false);
         PlayDeathSound();
         Schedule(nameof(HideShoot), IndicatorSeconds);
         Schedule(nameof(bloodd), bloodspeed);
-        if (BuildIndex != BodyStaysScene) Schedule(nameof(destroy), BodyShotBodySeconds);
+        if (!rules.BodyStays) Schedule(nameof(destroy), BodyShotBodySeconds);
     }
 
     /// <summary>A civilian was shot: it dies and the mission fails after the controller's delay. Every strike repeats the fail.</summary>
@@ -181,6 +170,16 @@ public sealed partial class Hit_Body : AS_BulletHiter
         isEnemyDead = true;
         splineAnim?.Pause();
         EnemyAnim?.SetFloat("Speed", DeadSpeed);
+    }
+
+    private void Branch(HitBranch branch)
+    {
+        switch (branch)
+        {
+            case HitBranch.MuzzleOff: ShooterMuzzleOff(); break;
+            case HitBranch.FallsAsBody: FallAsBody(); break;
+            case HitBranch.FallsHeavily: FallHeavily(); break;
+        }
     }
 
     // The body drops under physics instead of playing its death.

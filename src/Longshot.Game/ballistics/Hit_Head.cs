@@ -3,11 +3,10 @@ using Longshot.Game.Mission;
 
 namespace Longshot.Game.Ballistics;
 
-/// <summary>A part that must not be shot: striking it hurts the character and fails the mission (except in "Level3").</summary>
+/// <summary>A part that must not be shot: striking it hurts the character and, where the mission says so, fails the mission.</summary>
 public sealed class Hit_Head : AS_BulletHiter
 {
     private const int DamageMultiplier = 3;
-    private const string ForgivingScene = "Level3";
 
     public UserInterface? obj1;
 
@@ -17,6 +16,6 @@ public sealed class Hit_Head : AS_BulletHiter
             health.ApplyDamage(DamageMultiplier * bullet.Damage, bullet.Transform.Forward * bullet.HitForce, 0);
         base.OnHit(hit, bullet);
         DestroyFirstBullet();
-        if (World.Scenes.ActiveName != ForgivingScene) (obj1 ?? UserInterface.instance)?.LevelFailDelayFuntwo();
+        if (MissionTable.Named(World.Scenes.ActiveName).NoShootZonesFail) (obj1 ?? UserInterface.instance)?.LevelFailDelayFuntwo();
     }
 }

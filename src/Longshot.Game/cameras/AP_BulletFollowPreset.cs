@@ -42,6 +42,8 @@ public class AP_BulletFollowPreset : AS_ActionPreset
         {
             cam.Follow = false;
             cam.ObjectFollowing = target.GameObject;
+            // Hold on the strike itself: the bullet it watched until now is about to be gone.
+            cam.SetLookAtPosition(point);
             cam.ActionBullet(5f);
             SlowTheStrike(cam);
         }

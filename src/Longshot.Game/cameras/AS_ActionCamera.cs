@@ -53,6 +53,7 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
     private const float SettledGap = 0.001f;
     private const int IgnoreRaycastLayer = 2;
     private const float InsideHitDistance = 0.001f;
+    private const float WallMargin = 0.3f;
 
     private Camera? _camera;
     /// <summary>Set by a slow-motion request; cleared once time is back at normal speed or someone else sets it.</summary>
@@ -80,8 +81,7 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         initialDeltaTimeStep = World.Time.FrameDelta;
         initialMaximumDeltaTime = World.Time.MaximumDeltaTime;
         _baseStep = initialFixedTimeStep;
-        string scene = World.Scenes.ActiveName;
-        if (scene is "Level1" or "Level4") Schedule(nameof(ac), 0.1f);
+        if (Longshot.Game.Mission.MissionTable.Named(World.Scenes.ActiveName).ActionCameraSetsUpPresets) Schedule(nameof(ac), 0.1f);
     }
 
     /// <summary>Gives every preset this camera and makes this camera the one the spotlight follows.</summary>
@@ -194,7 +194,8 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
             && hit.Distance > InsideHitDistance
             && hit.GameObject != GameObject && hit.GameObject.Layer != IgnoreCameraLayer)
         {
-            cameraPosition = hit.Point;
+            // Stand a little off the surface, on the target's side, so the picture is not cut by it.
+            cameraPosition = hit.Point + hit.Normal * WallMargin;
         }
     }
 

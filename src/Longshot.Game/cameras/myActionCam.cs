@@ -41,6 +41,9 @@ public sealed class myActionCam : Component, IBulletTimeTarget
     private const float SelfMovingSpeed = 100f;
     private const float FlightStepLength = 0.001f;
     private const float StartMaximumFrameTime = 0.33333f;
+    // Once left behind, the camera eases in along its line of sight to watch the fall from this far.
+    private const float WatchDistance = 7f;
+    private const float ApproachRate = 0.9f;
 
     private bool _restored;
     private bool _skipApplied;
@@ -224,6 +227,13 @@ public sealed class myActionCam : Component, IBulletTimeTarget
     {
         if (enemy == null || enemy.IsDestroyed) return;
         var target = enemy.Transform.Position;
+        var offset = Transform.Position - target;
+        float range = offset.Length();
+        if (range > WatchDistance)
+        {
+            float eased = WatchDistance + (range - WatchDistance) * MathF.Exp(-ApproachRate * World.Time.DeltaTime);
+            Transform.Position = target + offset * (eased / range);
+        }
         if (target != Transform.Position) Transform.LookAt(target);
     }
 

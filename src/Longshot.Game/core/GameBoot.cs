@@ -17,6 +17,7 @@ public static class GameBoot
         world.Scenes.Registry.Register(typeof(GameBoot).Assembly);
         // Every model, texture, clip and sound the scenes name is made by the kit on first use.
         Kit.ArtKit.Install(world);
+        Core.PlayerSettings.ApplyAudio(world);
         return world;
     }
 }

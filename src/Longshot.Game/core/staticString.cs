@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Core;
 
@@ -6,27 +7,18 @@ namespace Longshot.Game.Core;
 /// Holds the shots allowed in each scene, indexed by build index. The table is rebuilt with its initial
 /// values whenever a holder is made, so a revive's change to it lasts only as long as its scene.
 /// </summary>
-public sealed class staticString : Component
+public sealed class staticString : Component, IReportedState
 {
     public static staticString? instance;
 
-    public int[] ammolimit = InitialLimits();
+    public int[] ammolimit = MissionTable.InitialShotLimits();
 
     protected override void Awake() => instance = this;
 
-    private static int[] InitialLimits()
+    /// <summary>A play report shows the shots allowed in the running scene.</summary>
+    public void ReportState(IDictionary<string, object?> state)
     {
-        var limits = new int[40];
-        for (int i = 0; i < limits.Length; i++)
-        {
-            limits[i] = i switch
-            {
-                <= 31 => 9,   // splash, loading, menu and the missions
-                32 => 10,     // endless mode
-                38 => 5,
-                _ => 50,
-            };
-        }
-        return limits;
+        int scene = World.Scenes.ActiveIndex;
+        if (scene >= 0 && scene < ammolimit.Length) state["shotLimit"] = ammolimit[scene];
     }
 }

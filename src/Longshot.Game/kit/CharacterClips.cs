@@ -213,18 +213,24 @@ internal static class CharacterClips
         s.R("RightUpperArm", t, -88 + kick, -12, 0).R("RightLowerArm", t, -4 + kick * 0.5f)
             .R("LeftUpperArm", t, -84 + kick, 28, 0).R("LeftLowerArm", t, -12).R("Head", t, 4);
 
+    // A shot man's collapse: the head snaps back, the knees give and he drops onto them, the body folds at the
+    // hips, then he tips over sideways onto his back.
     private static ClipSketch Fall(ClipSketch s) =>
-        s.P("Hips", 0, 0, 0.98f, 0).P("Hips", 0.35f, 0, 0.8f, -0.05f).P("Hips", 0.9f, 0, 0.25f, -0.4f)
-            .R("Hips", 0, 0).R("Hips", 0.35f, -12, 0, 5).R("Hips", 0.9f, -80, 0, 8)
-            .Both("UpperLeg", 0, 0).Both("UpperLeg", 0.35f, -35).Both("UpperLeg", 0.9f, -15)
-            .Both("LowerLeg", 0, 0).Both("LowerLeg", 0.35f, 60).Both("LowerLeg", 0.9f, 20)
-            .Both("UpperArm", 0, 0).Both("UpperArm", 0.35f, -60, 0, -30)
-            .R("Head", 0, 0).R("Head", 0.35f, 25).R("Spine", 0, 0).R("Spine", 0.35f, 20)
+        s.P("Hips", 0, 0, 0.98f, 0).P("Hips", 0.2f, 0, 0.92f, -0.03f).P("Hips", 0.5f, 0, 0.52f, 0.04f).P("Hips", 0.85f, 0.08f, 0.32f, -0.12f)
+            .R("Hips", 0, 0).R("Hips", 0.2f, -6).R("Hips", 0.5f, 12, 0, 4).R("Hips", 0.85f, -35, 0, 22)
+            .Both("UpperLeg", 0, 0).Both("UpperLeg", 0.2f, -18).Both("UpperLeg", 0.5f, -25).Both("UpperLeg", 0.85f, -55, 0, -6)
+            .Both("LowerLeg", 0, 0).Both("LowerLeg", 0.2f, 35).Both("LowerLeg", 0.5f, 105).Both("LowerLeg", 0.85f, 85)
+            .Both("Foot", 0, 0).Both("Foot", 0.5f, 35)
+            .Both("UpperArm", 0, 0).Both("UpperArm", 0.2f, -25, 0, -25).Both("UpperArm", 0.5f, 10, 0, -12).Both("UpperArm", 0.85f, -30, 0, -45)
+            .Both("LowerArm", 0, 0).Both("LowerArm", 0.5f, -25)
+            .R("Head", 0, 0).R("Head", 0.15f, -30).R("Head", 0.5f, 30, 10).R("Head", 0.85f, 10, 25)
+            .R("Spine", 0, 0).R("Spine", 0.2f, -10).R("Spine", 0.5f, 28).R("Spine", 0.85f, 10)
             .Lying(1.3f);
 
     private static ClipSketch Lying(this ClipSketch s, float t) =>
         s.P("Hips", t, 0, 0.13f, -0.45f).R("Hips", t, -90, 0, 8).R("Spine", t, 0, 0, -4)
-            .Both("UpperLeg", t, 0, 0, -10).Both("LowerLeg", t, 5).Both("Foot", t, 40)
+            .R("LeftUpperLeg", t, -35, 0, -10).R("LeftLowerLeg", t, 60).R("RightUpperLeg", t, 0, 0, 12).R("RightLowerLeg", t, 8)
+            .Both("Foot", t, 40)
             .R("LeftUpperArm", t, 0, 0, -75).R("RightUpperArm", t, 0, 0, 60).Both("LowerArm", t, 0, 0, -20)
             .R("Head", t, -5, 35);
 }

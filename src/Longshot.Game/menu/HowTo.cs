@@ -42,6 +42,9 @@ public sealed partial class HowTo : Component
     /// </summary>
     protected override void OnGui()
     {
+        // The kill shot plays over a clean picture, and the player may hide the help in the settings (F still
+        // steps the presets).
+        if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
         var gui = World.Gui;
         gui.Scale = gui.LayoutScale;
         gui.TextArea(new GuiRect(20, 20, 270, 230), HelpText, Style);

@@ -11,9 +11,6 @@ public sealed partial class Main_menu_script
     public const int FirstLevelValue = 2;
     public const int LastLevelValue = 30;
 
-    /// <summary>Build index of the endless zombie scene.</summary>
-    public const int EndlessScene = 32;
-
     /// <summary>Missions cleared before the endless mode opens without a video.</summary>
     public const int EndlessFreeAfter = 6;
 
@@ -32,10 +29,14 @@ public sealed partial class Main_menu_script
 
     private static readonly Color Chosen = new(1f, 0.92f, 0.016f);
 
-    /// <summary>Picks a mission by its button value and shows it chosen; values that name no mission do nothing.</summary>
+    /// <summary>
+    /// Picks a mission by its button value and shows it chosen; values that name no mission, and missions whose
+    /// lock still covers them, do nothing, however the call arrives.
+    /// </summary>
     public void level_select(int value)
     {
         if (value < FirstLevelValue || value > LastLevelValue) return;
+        if (At(LockButton, value - FirstLevelValue) is { ActiveSelf: true }) return;
         var saved = World.Saved();
         saved.LevelToLoad = value;
         foreach (var image in UnlockedButton)
@@ -85,7 +86,7 @@ public sealed partial class Main_menu_script
         Panel(3, true);
         saved.FirstTime = 1;
         ShowInterstitial();
-        World.Scenes.Load(EndlessScene);
+        World.Scenes.Load(Longshot.Game.Mission.SceneIndex.Endless);
         HideBanner();
     }
 

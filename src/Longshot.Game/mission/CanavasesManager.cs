@@ -18,7 +18,12 @@ public sealed class CanavasesManager : Component
 
     private static UserInterface? Mission => UserInterface.instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The HUD's fire and switch buttons are touch controls, hidden from the first frame unless asked for.
+        FPSInputController.ShowTouchButtons(GameObject, World.Store);
+    }
 
     /// <summary>The objective panel's start button: play begins.</summary>
     public void Gamestart() => Mission?.Gamestart();
@@ -52,9 +57,10 @@ public sealed class CanavasesManager : Component
     /// <summary>The fire button.</summary>
     public void ShootFire() => GunHanddle.Insatnce?.Shoot();
 
+    /// <summary>The panel's caption: the mission number, as every caption shows it.</summary>
     public void ShowLevelNo()
     {
-        if (levelNum != null) levelNum.text = "LevelNo : " + (World.Scenes.ActiveIndex - 1).ToString(CultureInfo.InvariantCulture);
+        if (levelNum != null) levelNum.text = "LevelNo : " + SceneIndex.MissionNumber(World.Scenes.ActiveIndex).ToString(CultureInfo.InvariantCulture);
     }
 
     private void RewardedVideo(string purpose)

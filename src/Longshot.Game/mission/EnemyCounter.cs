@@ -16,15 +16,12 @@ public sealed class EnemyCounter : Component
     public Text? totalTxt;
     public Text? leftTxt;
 
-    private const int FixedTotalSceneIndex = 13;
-
     protected override void Awake() => counter = 0;
 
     protected override void Start()
     {
         counter = World.FindAllWithTag(EnemyTag).Count;
-        if (totalTxt != null)
-            totalTxt.text = World.Scenes.ActiveIndex == FixedTotalSceneIndex ? "2" : counter.ToString(CultureInfo.InvariantCulture);
+        if (totalTxt != null) totalTxt.text = counter.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()

@@ -12,11 +12,12 @@ public sealed partial class UserInterface
     private const string FailLogLine = "Coming Here Failed";
 
     /// <summary>
-    /// Fails the mission a tenth of a second later, unless a bullet-time sequence is running. After the
-    /// deciding shot it still fails but leaves the bullet in flight.
+    /// Fails the mission a tenth of a second later, unless a bullet-time sequence is running or the mission
+    /// is already being completed. After the deciding shot it still fails but leaves the bullet in flight.
     /// </summary>
     public void LevelFailDelayFun()
     {
+        if (CompletionBegun) return;
         World.Time.TimeScale = 1f;
         if (World.FindWithTag(BulletTimeCameraTag) != null) return;
         World.Log.Write(FailLogLine);
@@ -28,10 +29,11 @@ public sealed partial class UserInterface
 
     /// <summary>
     /// Fails the mission one and a half seconds later, unless a bullet-time sequence or the deciding shot
-    /// is under way.
+    /// is under way or the mission is already being completed.
     /// </summary>
     public void LevelFailDelayFuntwo()
     {
+        if (CompletionBegun) return;
         if (World.FindWithTag(BulletTimeCameraTag) != null || DecidingShotUnderway) return;
         World.Time.TimeScale = 1f;
         if (levelCompBool && pauseBool) return;
@@ -42,10 +44,12 @@ public sealed partial class UserInterface
 
     /// <summary>
     /// Ends play with the world frozen: the revive panel when the ammunition ran out, otherwise the fail
-    /// panel unless the mission already ended.
+    /// panel unless the mission already ended. Once completion has begun it does nothing, so a deadline or
+    /// trigger landing after the winning kill leaves the win as it is.
     /// </summary>
     public void LevelFailfun()
     {
+        if (CompletionBegun) return;
         var saved = World.Saved();
         if (saved.ammoFinished == 1)
         {

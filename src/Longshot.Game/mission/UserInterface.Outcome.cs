@@ -11,22 +11,31 @@ public sealed partial class UserInterface
     private const int KillScore = 1000;
     private const int CompletionCash = 400;
     private const int FirstClearCash = 400;
-    private const int FirstMissionBuildIndex = 3;
 
     // Completion runs once per mission: a scene that completes both by score and by its enemy counter, or
     // a hostile shooter clearing levelCompBool after the win, must not pay a second time.
     private bool _completed;
 
+    /// <summary>
+    /// Set once the mission's completion is on its way (threshold reached, counter completion scheduled, or
+    /// completed): from then on no fail route shows its panel over the win, hides the rifles or freezes the world.
+    /// </summary>
+    public bool CompletionBegun { get; private set; }
+
+    /// <summary>The mission will complete; fails that land from now on are dropped.</summary>
+    public void BeginCompletion() => CompletionBegun = true;
+
     /// <summary>A scored kill: adds to the score and starts completion when the scene's threshold is met.</summary>
     public void scorefun()
     {
         score += KillScore;
-        var rule = CompletionRuleFor(LevelNumberOf(SceneName));
-        if (rule == null || score != rule.Value.Threshold) return;
-        if (rule.Value.AfterOneSecond) Schedule(nameof(LevelComDelayFun), 1f);
+        var rule = NamedRules.Completion;
+        if (rule == null || score != rule.Threshold) return;
+        BeginCompletion();
+        if (rule.AfterOneSecond) Schedule(nameof(LevelComDelayFun), 1f);
         else LevelComDelayFun();
         counterPlus = 25;
-        switch (rule.Value.Flag)
+        switch (rule.Flag)
         {
             case 1: level1complete = true; break;
             case 2: level2complete = true; break;
@@ -42,6 +51,7 @@ public sealed partial class UserInterface
     {
         if (_completed) return;
         _completed = true;
+        BeginCompletion();
 
         mission_fail?.SetActive(false);
         LevelCompleteCam?.SetActive(true);
@@ -50,7 +60,7 @@ public sealed partial class UserInterface
         if (COMPLETE != null)
         {
             INITCOMPLETE = Spawn(COMPLETE, Vector3.Zero, Quaternion.Identity);
-            ShowPanelLevel("Level No : " + Invariant(BuildIndex - 2));
+            ShowPanelLevel("Level No : " + MissionNumber);
         }
         Maincanvas?.SetActive(false);
 
@@ -59,7 +69,7 @@ public sealed partial class UserInterface
         var actionCamera = World.Find("AS_ActionCamera");
         if (actionCamera != null) ClearActionCameraTarget(actionCamera);
         World.FindWithTag("gun")?.SetActive(false);
-        if (BuildIndex == saved.level_clear + FirstMissionBuildIndex)
+        if (BuildIndex == saved.level_clear + SceneIndex.FirstMission)
         {
             saved.Cash += FirstClearCash;
             saved.level_clear += 1;
@@ -73,27 +83,4 @@ public sealed partial class UserInterface
         ShowBanner();
         ShowMediumRectangle();
     }
-
-    /// <summary>
-    /// The score that completes mission <paramref name="level"/>, whether the completion waits a second
-    /// first, and which of the older menu's flags it raises (1 to 3, 0 for none); null where no score completes.
-    /// </summary>
-    private static CompletionRule? CompletionRuleFor(int level) => level switch
-    {
-        1 or 7 => new(1000, true, 1),
-        2 => new(2000, false, 2),
-        3 or 4 => new(1000, false, 3),
-        5 or 6 or 10 or 12 or 14 => new(2000, false, 2),
-        8 or 9 or 13 => new(1000, false, 2),
-        11 => new(3000, false, 2),
-        15 or 18 => new(1000, true, 0),
-        16 => new(2000, false, 0),
-        17 => new(1000, false, 0),
-        19 or (>= 22 and <= 28) => new(2000, true, 0),
-        20 or 21 => new(3000, true, 0),
-        30 => new(4000, true, 0),
-        _ => null,
-    };
-
-    private readonly record struct CompletionRule(int Threshold, bool AfterOneSecond, int Flag);
 }

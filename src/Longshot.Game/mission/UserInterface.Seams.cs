@@ -1,8 +1,8 @@
 namespace Longshot.Game.Mission;
 
-// Where the mission controller reaches parts of the game that are not built yet: the ad service, the
-// rifle, the in-mission canvas bridge, the enemy counter, the bullet-time controller, the endless spawner,
-// the tween clock and the mission outcome. Each does nothing until its part exists and fills it in.
+// Where the mission controller reaches other parts of the game: the ad service, the rifle, the in-mission
+// canvas bridge, the enemy counter, the bullet-time controller, the zombie spawner (any component of the
+// scene that takes the waves) and the tween clock.
 public sealed partial class UserInterface
 {
     // Ad service: interstitial, small banner and medium rectangle.
@@ -30,9 +30,9 @@ public sealed partial class UserInterface
         if (Longshot.Game.Cameras.myActionCam.ins is { IsDestroyed: false } bulletTime) bulletTime.setTimeBacktappp();
     }
 
-    // The endless spawner: the wave caption at set-up, the wave itself at play.
-    private void ShowZombieWave() { }
-    private void SpawnZombieWave() { }
+    // The zombie spawner: the wave caption at set-up, the wave itself at play.
+    private void ShowZombieWave() => World.FindObjectOfType<Longshot.Game.Ballistics.IZombieWaves>()?.ShowWave();
+    private void SpawnZombieWave() => World.FindObjectOfType<Longshot.Game.Ballistics.IZombieWaves>()?.Spwan();
 
     // Panel tweens run at normal speed while paused.
     private void ResetTweenTimeScale() => World.Tweens.TimeScale = 1f;

@@ -57,7 +57,7 @@ public sealed partial class UserInterface : Component
     public Template? Loading;
     public GameObject? mission_fail;
     /// <summary>The enemy's waypoint path follower; play enables it.</summary>
-    public Component? enemy_spline;
+    public PathFollower? enemy_spline;
     public Template? revive;
     public GameObject? INITRivive;
     public Animator? bomb_Animater;
@@ -85,11 +85,10 @@ public sealed partial class UserInterface : Component
     public Text? isamoototal;
     public GameObject? cameraa;
 
-    private const int ZombieWaveSceneIndex = 31;
-    private const int EndlessSceneIndex = 32;
-
     private int BuildIndex => World.Scenes.ActiveIndex;
     private string SceneName => World.Scenes.ActiveName;
+    private MissionRules NamedRules => MissionTable.Named(SceneName);
+    private MissionRules IndexRules => MissionTable.At(BuildIndex);
 
     protected override void Awake() => _ = World.Input;
 
@@ -97,9 +96,9 @@ public sealed partial class UserInterface : Component
     {
         World.Time.TimeScale = 1f;
         instance = this;
-        // The mission number, as the pause and complete panels show it (mission N is build index N + 2).
-        if (LevelNo != null) LevelNo.text = "Level No " + Invariant(BuildIndex - 2) + " ";
-        if (BuildIndex == ZombieWaveSceneIndex)
+        // The mission number, as the pause and complete panels show it.
+        if (LevelNo != null) LevelNo.text = "Level No " + MissionNumber + " ";
+        if (IndexRules.StartsWithZombieWave)
         {
             ShowZombieWave();
             Schedule(nameof(Gamestart), 3f);
@@ -128,7 +127,10 @@ public sealed partial class UserInterface : Component
 
     protected override void LateUpdate()
     {
-        if (World.Input.GetKeyDown("escape") && BackKeyPauses) pause();
+        if (!World.Input.GetKeyDown("escape")) return;
+        // The back key opens the pause panel and closes it again, as its resume button does.
+        if (INITPAUSE is { IsDestroyed: false }) resume();
+        else if (BackKeyPauses) pause();
     }
 
     // The back key pauses a mission in play only: behind the objective, revive, fail or complete panel a pause
@@ -163,52 +165,36 @@ public sealed partial class UserInterface : Component
         AllSounds = World.FindWithTag("de");
     }
 
-    /// <summary>Shows the objective panel two seconds in, freezing the world behind it in most missions.</summary>
+    /// <summary>
+    /// Shows the objective panel two seconds in. The world freezes behind it in every mission, so no deadline
+    /// runs out while the player reads it.
+    /// </summary>
     public void objective_on() => StartSequence(ShowObjective());
 
     private IEnumerator ShowObjective()
     {
         yield return new WaitSeconds(2f);
-        if (FreezesBehindObjective(LevelNumberOf(SceneName))) World.Time.TimeScale = 0f;
+        if (NamedRules.FreezesBehindObjective) World.Time.TimeScale = 0f;
         objective1?.SetActive(true);
         gameplay?.SetActive(false);
     }
-
-    private static bool FreezesBehindObjective(int level) => level is (>= 1 and <= 6) or (>= 8 and <= 10) or (>= 12 and <= 30);
 
     /// <summary>Starts play: the objective panel's start button.</summary>
     public void Gamestart()
     {
         World.Time.TimeScale = 1f;
         gameplay?.SetActive(true);
-        int level = LevelNumberOf(SceneName);
-        switch (level)
-        {
-            case 1 or 7:
-                bomb_Animater?.SetFloat("Speed", 2.5f);
-                time_stop = true;
-                break;
-            case 3:
-                bomb_Animater?.SetFloat("Speed", 1.5f);
-                if (enemy_spline != null) enemy_spline.Enabled = true;
-                break;
-            case 4 or 12:
-                World.Time.TimeScale = 1f;
-                break;
-            case 9:
-                time_stop = true;
-                World.Time.TimeScale = 1f;
-                break;
-            case 2 or 5 or 6 or 10 or (>= 18 and <= 28) or 30 or 31:
-                time_stop = true;
-                break;
-        }
+        var rules = NamedRules;
+        var start = rules.Start;
+        if (start.BombSpeed is { } speed) bomb_Animater?.SetFloat("Speed", speed);
+        if (start.TimeStop) time_stop = true;
+        if (start.StartsEnemyPath && enemy_spline != null) enemy_spline.Enabled = true;
         AllSounds?.SetActive(true);
         holdposition?.GetComponent<AudioSource>()?.Play();
         came_start?.SetActive(false);
         objective1?.SetActive(false);
         player?.SetActive(true);
-        if (level == 29)
+        if (rules.SpawnsZombiesAtPlay)
         {
             SpawnZombieWave();
             time_stop = true;
@@ -232,7 +218,7 @@ public sealed partial class UserInterface : Component
         if (PAUSE != null)
         {
             INITPAUSE = Spawn(PAUSE, Vector3.Zero, Quaternion.Identity);
-            ShowPanelLevel("Level No : " + Invariant(BuildIndex - 2));
+            ShowPanelLevel("Level No : " + MissionNumber);
         }
         pausebtn?.SetActive(false);
         World.FindWithTag("Player")?.GetComponent<AudioSource>()?.Stop();
@@ -261,6 +247,7 @@ public sealed partial class UserInterface : Component
     public void restart()
     {
         PlayClick();
+        StopRifleZoom();
         World.Time.TimeScale = 1f;
         Schedule(nameof(levelwait), 0.3f);
         HideBanner();
@@ -277,6 +264,7 @@ public sealed partial class UserInterface : Component
     public void Restart()
     {
         Temp();
+        StopRifleZoom();
         World.Time.TimeScale = 1f;
         World.Scenes.Load(BuildIndex);
         HideBanner();
@@ -287,16 +275,16 @@ public sealed partial class UserInterface : Component
     public void home()
     {
         World.Time.TimeScale = 1f;
-        World.Scenes.Load(1);
+        World.Scenes.Load(SceneIndex.Loading);
     }
 
     public void Next_level()
     {
         World.Time.TimeScale = 1f;
         ResetEnemyCounter();
-        if (SceneName == "Level28")
+        if (NamedRules.NextGoesToMenu)
         {
-            World.Scenes.Load(2);
+            World.Scenes.Load(SceneIndex.Menu);
         }
         else
         {
@@ -310,7 +298,7 @@ public sealed partial class UserInterface : Component
     }
 
     /// <summary>Loads the next scene; the endless scene loads itself again.</summary>
-    public void loading() => World.Scenes.Load(BuildIndex == EndlessSceneIndex ? BuildIndex : BuildIndex + 1);
+    public void loading() => World.Scenes.Load(IndexRules.NextReloads ? BuildIndex : BuildIndex + 1);
 
     /// <summary>Ends bullet time early.</summary>
     public void taptoskip()
@@ -352,14 +340,5 @@ public sealed partial class UserInterface : Component
         if (World.Saved().ButtonSoundsOn) btnsnd?.GetComponent<AudioSource>()?.Play();
     }
 
-    /// <summary>N for a scene named "LevelN", otherwise 0.</summary>
-    private static int LevelNumberOf(string sceneName)
-    {
-        if (!sceneName.StartsWith("Level", StringComparison.Ordinal)) return 0;
-        string digits = sceneName[5..];
-        if (digits.Length == 0 || digits[0] == '0') return 0;
-        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
-    }
-
-    private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private string MissionNumber => SceneIndex.MissionNumber(BuildIndex).ToString(CultureInfo.InvariantCulture);
 }

@@ -5,7 +5,8 @@ namespace Longshot.Game.Mission;
 
 /// <summary>
 /// A trigger volume that fails the mission when something tagged "fail" enters it: the warning shows, and a
-/// second later the fail is requested. In "Level9" an explosion goes off first and the warning follows it.
+/// second later the fail is requested. Where the mission says so, an explosion goes off first and the warning
+/// follows it.
 /// </summary>
 public sealed class fail_script : Component
 {
@@ -18,7 +19,7 @@ public sealed class fail_script : Component
     {
         if (other.GameObject.Tag != FailTag) return;
         World.Log.Write("tirgger_box");
-        if (World.Scenes.ActiveName == "Level9") StartSequence(ExplodeThenWarn());
+        if (MissionTable.Named(World.Scenes.ActiveName).FailTriggerExplodes) StartSequence(ExplodeThenWarn());
         else mission_fail?.SetActive(true);
         Schedule(nameof(fail), 1f);
     }

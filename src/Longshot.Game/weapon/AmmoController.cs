@@ -22,41 +22,49 @@ public sealed class AmmoController : Component
     public int i;
     public bool flag = true;
 
-    private const int EndlessSceneIndex = 32;
     private const float NoticeSeconds = 1.5f;
     private const float CompletionDelay = 0.5f;
+    private const string ShotReadoutTotal = "50";
 
-    private static readonly HashSet<string> CounterCompletedScenes = new(StringComparer.Ordinal)
-    {
-        "Level19", "Level21", "Level22", "Level23", "Level24", "Level26", "Level27", "Level28", "Level30", "Level31",
-    };
-
-    private int BuildIndex => World.Scenes.ActiveIndex;
+    private bool RunsTimer => MissionTable.At(World.Scenes.ActiveIndex).RunsTimer;
 
     protected override void Start()
     {
         flag = true;
         World.Saved().Delete(SavedKeys.ammoFinished);
         targerTime = 400;
-        if (BuildIndex != EndlessSceneIndex) LevelTimeDisplay(targerTime);
+        if (RunsTimer) LevelTimeDisplay(targerTime);
         instance = this;
     }
 
     protected override void Update()
     {
         // One pending completion at a time; flag keeps it to a single completion either way.
-        if (EnemyCounter.counter == 0 && flag && CounterCompletedScenes.Contains(World.Scenes.ActiveName)
+        if (EnemyCounter.counter == 0 && flag && MissionTable.Named(World.Scenes.ActiveName).CompletesOnEmptyCounter
             && !IsScheduled(nameof(CallGameComplete)))
+        {
             Schedule(nameof(CallGameComplete), CompletionDelay);
+            UserInterface.instance?.BeginCompletion();
+        }
+        if (MissionTable.At(World.Scenes.ActiveIndex).ShowsShotReadout) ShowShotReadout();
+    }
+
+    // Shots fired against the total the HUD gives.
+    private void ShowShotReadout()
+    {
+        if (UserInterface.instance is not { IsDestroyed: false } mission) return;
+        if (mission.isamoototal != null) mission.isamoototal.text = ShotReadoutTotal;
+        if (mission.isamoo != null) mission.isamoo.text = World.Saved().AmmoFired.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
     /// The rifle found the shot limit reached: shows the notice, then the revive offer. Taps while the offer is
-    /// already on its way change nothing, so a revive is not followed by a stray fail.
+    /// already on its way change nothing, so a revive is not followed by a stray fail; nor do taps once the
+    /// mission is being won.
     /// </summary>
     public void AmmoFinished()
     {
-        if (IsScheduled(nameof(CallGameOver))) return;
+        if (IsScheduled(nameof(CallGameOver)) || UserInterface.instance is { CompletionBegun: true }) return;
         World.Saved().ammoFinished = 1;
         bultsfinished?.SetActive(true);
         Schedule(nameof(CallGameOver), NoticeSeconds);
@@ -87,7 +95,7 @@ public sealed class AmmoController : Component
             {
                 SetCaption("00:00");
                 // A mission already won is not failed by its clock.
-                if (BuildIndex != EndlessSceneIndex && !UserInterface.levelCompBool) CallGameOver();
+                if (RunsTimer && !UserInterface.levelCompBool) CallGameOver();
                 yield break;
             }
             remaining--;

@@ -47,6 +47,13 @@ public sealed partial class FPSInputController : Component
 
     private void TouchStep()
     {
+        // An open panel (objective, pause, outcome, revive) takes the fingers: the zones beneath it rest.
+        if (!MissionPlaying)
+        {
+            FPSmotor?.Aim(Vector2.Zero);
+            FPSmotor?.Move(Vector3.Zero);
+            return;
+        }
         var d = touchAim.OnDragDirection(true);
         FPSmotor?.Aim(new Vector2(d.X, -d.Y) * TouchSensMult);
         var m = touchMove.OnTouchDirection(false);

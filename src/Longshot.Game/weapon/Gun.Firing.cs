@@ -190,37 +190,37 @@ public partial class Gun
         string tag = hit1.Collider.Tag;
         if (tag is "Head" or "Enemy")
         {
-            string scene = World.Scenes.ActiveName;
-            FreezeTarget(CharacterRoot(hit1.Collider), scene);
+            var rules = MissionTable.Named(World.Scenes.ActiveName);
+            if (rules.AimFreezesTarget) FreezeTarget(CharacterRoot(hit1.Collider));
             int score = UserInterface.score;
-            var rule = DecidingRuleFor(scene);
-            if (rule.LogsAtThousand && score == 1000) World.Log.Write("at user score 1000 condition s");
-            if (rule.Decides(score)) StartDecidingShot(scene, score);
-            else if (rule.Scores.Length > 0) Bullets = Bullets1;
+            var deciding = rules.Deciding;
+            if (deciding.LogsAtThousand && score == 1000) World.Log.Write("at user score 1000 condition s");
+            if (deciding.Decides(score)) StartDecidingShot(rules, score);
+            else if (deciding.HasNormalShots) Bullets = Bullets1;
         }
         if (tag == "Ground") Bullets = Bullets1;
     }
 
-    private void FreezeTarget(GameObject root, string scene)
+    private static void FreezeTarget(GameObject root)
     {
-        if (scene == "Level29" || root.GetComponent<PathFollower>() is not { } walker) return;
+        if (root.GetComponent<PathFollower>() is not { } walker) return;
         walker.Pause();
         if (root.GetComponent<Animator>() is { } animator) animator.Enabled = false;
     }
 
-    private void StartDecidingShot(string scene, int score)
+    private void StartDecidingShot(MissionRules rules, int score)
     {
-        if (scene == "Level21" && score == 2000)
+        if (rules.FreezesPropsOnDeciding is { } props && props.AtScore == score)
         {
-            World.Log.Write("Comming to is kinamatic");
-            foreach (var name in (string[])["D061", "D062", "D063"])
+            World.Log.Write(props.LogLine);
+            foreach (var name in props.Objects)
             {
                 if (World.Find(name)?.GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
             }
         }
         // Without a special bullet the deciding shot still flies, as a normal one.
         Bullets = Bullets2 ?? Bullets1;
-        if (scene is "Level5" or "Level10" or "Level11") StopDuelMuzzle(scene);
+        if (rules.SilencesDuel) StopDuelMuzzle();
         gamePlay?.SetActive(false);
         UserInterface.instance?.HideIcons();
         enemyDeathConform = true;
@@ -274,23 +274,6 @@ public partial class Gun
     private static GameObject CharacterRoot(Collider collider) =>
         collider.GameObject.GetComponent<AS_BulletHiter>()?.RootObject ?? collider.Transform.Root.GameObject;
 
-    /// <summary>Which enemy hits decide the mission in a scene: every one, or those at the listed scores (none where the list is empty).</summary>
-    private readonly record struct DecidingRule(bool Always, int[] Scores, bool LogsAtThousand = false)
-    {
-        public bool Decides(int score) => Always || Array.IndexOf(Scores, score) >= 0;
-    }
-
-    private static DecidingRule DecidingRuleFor(string scene) => scene switch
-    {
-        "Level1" or "Level3" or "Level4" or "Level7" or "Level8" or "Level9" or "Level13" or "Level15" or "Level17"
-            or "Level18" or "Level22" or "Level23" or "Level24" or "Level26" or "Level27" => new(true, []),
-        "Level2" or "Level5" or "Level6" or "Level10" or "Level12" or "Level14" or "Level16" or "Level19" or "Level25"
-            or "Level28" => new(false, [1000, 2000], LogsAtThousand: true),
-        "Level11" or "Level20" or "Level21" => new(false, [2000]),
-        "Level30" => new(false, [2000, 4000]),
-        _ => new(false, []),
-    };
-
-    // The duel scenes' shooter stops its muzzle flash for the deciding shot; filled in by the duels.
-    private static void StopDuelMuzzle(string scene) => _ = scene;
+    // The scene's return-fire duel stops shooting back when the deciding shot leaves.
+    private void StopDuelMuzzle() => World.FindObjectOfType<IDuelController>()?.StopMuzzle();
 }

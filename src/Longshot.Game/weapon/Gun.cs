@@ -20,9 +20,8 @@ public partial class Gun : Component
     public static bool hitbool;
     public static Gun? instance;
 
-    /// <summary>Saved bullet selections that the first scenes replace by a random pick of the three starters.</summary>
+    /// <summary>Saved bullet selections that the scenes before the missions replace by a random pick of the three starters.</summary>
     private static readonly int[] StarterBulletSelections = [0, 1, 5];
-    private const int FirstSceneWithChosenBullet = 3;
     private const string MuzzleMarker = "Muzzle";
     private const string ShellMarker = "ShellPoint";
 
@@ -156,7 +155,7 @@ public partial class Gun : Component
     {
         if (BulletsManager.instance is not { IsDestroyed: false } manager) return;
         int selected = World.Saved().lastSelectedBullet;
-        if (World.Scenes.ActiveIndex >= FirstSceneWithChosenBullet || Array.IndexOf(StarterBulletSelections, selected) < 0)
+        if (World.Scenes.ActiveIndex >= Mission.SceneIndex.FirstMission || Array.IndexOf(StarterBulletSelections, selected) < 0)
         {
             if (selected >= 0 && selected < manager.Bullets.Length) Bullets2 = manager.Bullets[selected];
         }

@@ -27,6 +27,13 @@ public sealed class SceneFixture : IDisposable
         return this;
     }
 
+    public SceneFixture Include(string name, string yaml)
+    {
+        Directory.CreateDirectory(Path.Combine(Root, "includes"));
+        File.WriteAllText(Path.Combine(Root, "includes", name + ".yaml"), yaml);
+        return this;
+    }
+
     public World NewWorld()
     {
         var world = new World { RethrowExceptions = true };

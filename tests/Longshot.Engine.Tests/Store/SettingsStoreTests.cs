@@ -182,7 +182,7 @@ public sealed class SettingsStoreTests : IDisposable
     public static TheoryData<string, string, string> DamageCases()
     {
         var data = new TheoryData<string, string, string>();
-        foreach (string damage in new[] { "cut in half", "cut inside header", "cut before checksum", "empty", "zero-filled", "garbage", "bit flip" })
+        foreach (string damage in new[] { "cut in half", "cut inside header", "cut before checksum", "empty", "zero-filled", "header bit flip", "version bit flip", "bit flip" })
         foreach (string backup in new[] { "good", "missing", "damaged" })
             data.Add(damage, backup, ExpectedReason(damage));
         return data;
@@ -251,6 +251,10 @@ public sealed class SettingsStoreTests : IDisposable
         string line = Assert.Single(_log);
         Assert.Contains("could not save settings", line, StringComparison.Ordinal);
         Assert.Contains("No space left on device", line, StringComparison.Ordinal);
+        // The player is told once, not at every retry.
+        Assert.Equal(FileSettingsStore.CannotSaveNotice, store.TakePlayerNotice());
+        store.Flush();
+        Assert.Null(store.TakePlayerNotice());
 
         // Once the disk recovers, auto-save tries again after the usual interval, not on every frame.
         fs.Failing = null;
@@ -268,9 +272,10 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void FileFromANewerFormatIsNeverOverwritten()
     {
-        byte[] newer = Encoding.UTF8.GetBytes("longshot-settings 2\nsomething we cannot read yet\n");
+        byte[] newer = Checksummed("longshot-settings 2\nsomething we cannot read yet\n");
+        byte[] newerBackup = Checksummed("longshot-settings 2\n");
         File.WriteAllBytes(SettingsPath, newer);
-        File.WriteAllBytes(SettingsPath + ".bak", Encoding.UTF8.GetBytes("longshot-settings 2\n"));
+        File.WriteAllBytes(SettingsPath + ".bak", newerBackup);
 
         using (var store = new FileSettingsStore(SettingsPath, _log.Add))
         {
@@ -287,8 +292,65 @@ public sealed class SettingsStoreTests : IDisposable
         }
 
         Assert.Equal(newer, File.ReadAllBytes(SettingsPath));
+        Assert.Equal(newerBackup, File.ReadAllBytes(SettingsPath + ".bak"));
         Assert.Equal([SettingsPath, SettingsPath + ".bak"], Directory.GetFiles(_dir).Order(StringComparer.Ordinal));
     }
+
+    [Fact]
+    public void AFileWrittenByTheFirstFormatLoadsAndSavesBackByteForByte()
+    {
+        const string Written = """
+            longshot-settings 1
+            int "LevelToLoad" 4
+            float "look.sensitivity" 1.5
+            float "odd.nan" 0x7FC12345
+            string "player.name" "Ann \"Eagle\" Lee\n"
+            sha256 edca0c06aa1b2845a2453594c896f44546a89bed2972af840ec068cadb8d9224
+
+            """;
+        byte[] bytes = Encoding.UTF8.GetBytes(Written);
+        File.WriteAllBytes(SettingsPath, bytes);
+
+        using (var store = new FileSettingsStore(SettingsPath, _log.Add))
+        {
+            Assert.Empty(_log);
+            Assert.Equal(4, store.GetInt("LevelToLoad"));
+            Assert.Equal(1.5f, store.GetFloat("look.sensitivity"));
+            Assert.Equal(0x7FC12345u, BitConverter.SingleToUInt32Bits(store.GetFloat("odd.nan")));
+            Assert.Equal("Ann \"Eagle\" Lee\n", store.GetString("player.name"));
+            store.SetInt("LevelToLoad", 5);
+            store.Flush();
+            store.SetInt("LevelToLoad", 4);
+        }
+        Assert.Equal(bytes, File.ReadAllBytes(SettingsPath));
+    }
+
+    [Fact]
+    public void NoBitFlipOfTheVersionDigitPassesForANewerFile()
+    {
+        string path = SettingsPath;
+        using (var store = new FileSettingsStore(path))
+        {
+            store.SetInt("level", 1);
+            store.Flush();
+            store.SetInt("level", 2);
+        }
+        byte[] good = File.ReadAllBytes(path);
+        int digit = Array.IndexOf(good, (byte)'\n') - 1;
+        for (int bit = 0; bit < 8; bit++)
+        {
+            byte[] flipped = (byte[])good.Clone();
+            flipped[digit] ^= (byte)(1 << bit);
+            File.WriteAllBytes(path, flipped);
+            using var store = new FileSettingsStore(path);
+            Assert.False(store.IsMemoryOnly, $"bit {bit}");
+            Assert.Equal(1, store.GetInt("level"));
+        }
+    }
+
+    /// <summary>A file in some format version, ending in the checksum line every version keeps.</summary>
+    internal static byte[] Checksummed(string body) =>
+        Encoding.UTF8.GetBytes(body + "sha256 " + Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(body))) + "\n");
 
     [Theory]
     [InlineData("/data/xdg", "/home/ann", "/data/xdg/longshot/settings.dat")]
@@ -313,10 +375,11 @@ public sealed class SettingsStoreTests : IDisposable
     private static string ExpectedReason(string damage) => damage switch
     {
         "cut in half" or "cut inside header" or "cut before checksum" => "truncated",
+        "version bit flip" or "bit flip" => "bad checksum",
         "empty" => "empty",
         "zero-filled" => "zero-filled",
-        "garbage" => "not a settings file",
-        _ => "bad checksum",
+        "header bit flip" => "damaged header",
+        _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
 
     private static byte[] Damage(string damage, byte[] good)
@@ -328,11 +391,15 @@ public sealed class SettingsStoreTests : IDisposable
             case "cut before checksum": return good[..(Array.LastIndexOf(good, (byte)'\n', good.Length - 2) + 1)];
             case "empty": return [];
             case "zero-filled": return new byte[good.Length];
-            case "garbage":
-                var bytes = new byte[good.Length];
-                new Random(1234).NextBytes(bytes);
-                bytes[0] = 0x89;
-                return bytes;
+            case "header bit flip":
+                byte[] header = (byte[])good.Clone();
+                header[1] ^= 0x04;
+                return header;
+            case "version bit flip":
+                // "1" becomes "9": the checksum shows it is damage, not a file from a newer version.
+                byte[] version = (byte[])good.Clone();
+                version[Array.IndexOf(version, (byte)'\n') - 1] ^= 0x08;
+                return version;
             default:
                 byte[] flipped = (byte[])good.Clone();
                 flipped[Array.IndexOf(flipped, (byte)'\n') + 1] ^= 0x01;
@@ -342,52 +409,4 @@ public sealed class SettingsStoreTests : IDisposable
 
     private static string Escape(string s) =>
         string.Concat(s.Select(c => c is >= ' ' and < '\u007F' ? c.ToString() : $"\\u{(int)c:X4}"));
-
-    /// <summary>The real disk, with one step that can be made to fail as a full disk would.</summary>
-    public sealed class FlakyFileSystem : IStoreFileSystem
-    {
-        public enum Step
-        {
-            Write,
-            Rename,
-        }
-
-        public Step? Failing { get; set; }
-
-        private static IStoreFileSystem Disk => DiskFileSystem.Instance;
-
-        public bool Exists(string path) => Disk.Exists(path);
-
-        public byte[] ReadAllBytes(string path) => Disk.ReadAllBytes(path);
-
-        public void CreateDirectory(string path) => Disk.CreateDirectory(path);
-
-        public void WriteDurably(string path, byte[] data)
-        {
-            if (Failing != Step.Write)
-            {
-                Disk.WriteDurably(path, data);
-                return;
-            }
-            // A full disk leaves a partial temp file behind.
-            Disk.WriteDurably(path, data[..(data.Length / 2)]);
-            throw new IOException("No space left on device");
-        }
-
-        public void Copy(string source, string destination) => Disk.Copy(source, destination);
-
-        public void Move(string source, string destination)
-        {
-            if (Failing == Step.Rename) throw new IOException("No space left on device");
-            Disk.Move(source, destination);
-        }
-
-        public void Replace(string source, string destination, string backup)
-        {
-            if (Failing == Step.Rename) throw new IOException("No space left on device");
-            Disk.Replace(source, destination, backup);
-        }
-
-        public void Delete(string path) => Disk.Delete(path);
-    }
 }

@@ -16,6 +16,39 @@ public class ButtonTests
         Assert.Equal(new[] { "Hit" }, ui.Receiver.calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_click_pressed_and_released_within_one_frame_still_clicks(bool mouseActsAsTouch)
+    {
+        var ui = new UiFixture();
+        ui.World.Input.MouseActsAsTouch = mouseActsAsTouch;
+        ui.Button("Play", ui.Canvas.Transform, Vector2.Zero);
+        ui.Script.MoveMouse(Centre);
+        ui.World.Tick(UiFixture.Frame);
+        for (int click = 0; click < 3; click++)
+        {
+            ui.Script.TapMouseButton(0);
+            ui.World.Tick(UiFixture.Frame);
+            ui.World.Tick(UiFixture.Frame);
+        }
+        Assert.Equal(new[] { "Hit", "Hit", "Hit" }, ui.Receiver.calls);
+    }
+
+    [Fact]
+    public void The_captured_mouse_turning_the_view_clicks_no_button()
+    {
+        var ui = new UiFixture();
+        ui.World.Input.MouseActsAsTouch = false;
+        ui.World.Input.CursorLocked = true;
+        ui.Button("Play", ui.Canvas.Transform, Vector2.Zero);
+        ui.Tap(Centre);
+        Assert.Empty(ui.Receiver.calls);
+        ui.World.Input.CursorLocked = false;
+        ui.Tap(Centre);
+        Assert.Equal(new[] { "Hit" }, ui.Receiver.calls);
+    }
+
     [Fact]
     public void Releasing_away_from_the_button_does_not_click()
     {
@@ -89,14 +122,18 @@ public class ButtonTests
     public void A_panel_over_a_button_blocks_it_unless_it_ignores_the_pointer()
     {
         var ui = new UiFixture();
-        ui.Button("Play", ui.Canvas.Transform, Vector2.Zero);
+        var button = ui.Button("Play", ui.Canvas.Transform, Vector2.Zero);
         var cover = ui.Element("Cover", ui.Canvas.Transform, Vector2.Zero, new Vector2(1280, 720)).GameObject.AddComponent<Image>();
         ui.Tap(Centre);
+        // Scripted presses go only where a finger could.
+        Assert.False(ui.World.UI.Click(button));
+        Assert.Null(ui.World.UI.FindButton(nameof(Receiver.Hit)));
         Assert.Empty(ui.Receiver.calls);
         Assert.True(ui.World.UI.IsPointerOverUI(new Vector2(5, 5)));
 
         cover.raycastTarget = false;
         ui.Tap(Centre);
+        Assert.Same(button, ui.World.UI.FindButton(nameof(Receiver.Hit)));
         Assert.Equal(new[] { "Hit" }, ui.Receiver.calls);
         Assert.False(ui.World.UI.IsPointerOverUI(new Vector2(5, 5)));
     }

@@ -22,8 +22,8 @@ public class UiHandlerTests
     public void A_missing_method_or_bad_argument_is_logged_once_and_does_nothing()
     {
         var ui = new UiFixture();
-        var missing = ui.Button("Missing", ui.Canvas.Transform, Vector2.Zero, "NoSuchMethod");
-        var bad = ui.Button("Bad", ui.Canvas.Transform, Vector2.Zero, nameof(Receiver.Count), "three");
+        var missing = ui.Button("Missing", ui.Canvas.Transform, new Vector2(-300, 0), "NoSuchMethod");
+        var bad = ui.Button("Bad", ui.Canvas.Transform, new Vector2(300, 0), nameof(Receiver.Count), "three");
         for (int i = 0; i < 3; i++)
         {
             ui.World.UI.Click(missing);

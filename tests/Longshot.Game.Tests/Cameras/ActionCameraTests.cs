@@ -167,7 +167,8 @@ public class ActionCameraTests
         action.ObjectFollowing = target;
         action.cameraCollision();
 
-        if (pulled) Assert.True(action.cameraPosition.Z > wallZ - 0.2f && action.cameraPosition.Z < wallZ + 0.2f, $"at {action.cameraPosition}");
+        // Pulled in: just off the wall's near face, on the target's side.
+        if (pulled) Assert.True(action.cameraPosition.Z > wallZ + 0.1f && action.cameraPosition.Z < wallZ + 0.5f, $"at {action.cameraPosition}");
         else Assert.Equal(cameraZ, action.cameraPosition.Z, 4);
     }
 }

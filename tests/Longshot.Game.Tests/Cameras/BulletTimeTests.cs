@@ -95,11 +95,15 @@ public class BulletTimeTests
         Assert.False(camera.GetComponent<Longshot.Engine.Animation>()!.Enabled);
         Assert.Equal(0.32f, Time.TimeScale);
 
-        // The bullet flies on; the camera does not.
+        // The bullet flies on; the camera does not go with it, but eases in along its line to the target.
         var left = camera.Transform.Position;
+        float leftRange = Vector3.Distance(left, _enemy.Transform.Position);
         _bullet.Transform.Position += new Vector3(0, 0, 10);
         _w.Run(0.2f);
-        Assert.Equal(left, camera.Transform.Position);
+        var now = camera.Transform.Position;
+        float range = Vector3.Distance(now, _enemy.Transform.Position);
+        Assert.InRange(range, 7f, leftRange);
+        Assert.True(Vector3.Dot(Vector3.Normalize(_enemy.Transform.Position - now), Vector3.Normalize(_enemy.Transform.Position - left)) > 0.999f);
         Assert.Equal(0.6f, Time.TimeScale);
         Assert.True(controller.lookat);
         Assert.True(UserInterface.deathscream);

@@ -38,6 +38,15 @@ public class ContentTests
     }
 
     [Fact]
+    public void Every_shared_fragment_reads_cleanly()
+    {
+        var world = GameBoot.CreateWorld();
+        var files = Directory.GetFiles(Path.Combine(Data, "includes"), "*.yaml");
+        Assert.NotEmpty(files);
+        foreach (var file in files) world.Scenes.CheckInclude(Path.GetFileNameWithoutExtension(file));
+    }
+
+    [Fact]
     public void Every_scene_in_the_table_has_a_file()
     {
         var world = GameBoot.CreateWorld();

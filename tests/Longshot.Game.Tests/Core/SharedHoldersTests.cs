@@ -9,7 +9,7 @@ public class SharedHoldersTests
     [InlineData(0, 9)]
     [InlineData(3, 9)]
     [InlineData(31, 9)]
-    [InlineData(32, 10)]
+    [InlineData(32, 50)]
     [InlineData(33, 50)]
     [InlineData(37, 50)]
     [InlineData(38, 5)]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.Menu;
@@ -62,6 +63,40 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
     }
 
     [Fact]
+    public void A_locked_tile_is_not_selectable_anywhere_on_it_while_an_open_one_is_everywhere()
+    {
+        var host = content.Launch();
+        host.Press("Canvas/MainPanel/Play");
+        host.Press("Canvas/GunStore/Side/NextBtn");
+        host.Press("Canvas/BulletStore/Side/NextBtn");
+
+        // The centre and the edge ring of the 92 px tile, which the 84 px lock cover leaves bare.
+        Vector2[] Spots(int mission)
+        {
+            var r = host.Get(Grid + mission + "/Button").GetComponent<Image>()!.GetScreenRect();
+            return [r.Center, new(r.X + 1, r.Center.Y), new(r.XMax - 1, r.Center.Y), new(r.Center.X, r.Y + 1), new(r.Center.X, r.YMax - 1), new(r.X + 1, r.Y + 1)];
+        }
+        foreach (var spot in Spots(4)) Tap(host, spot);
+        Assert.False(host.World.Saved().Has(SavedKeys.LevelToLoad));
+
+        foreach (var spot in Spots(1))
+        {
+            host.World.Store.DeleteKey(SavedKeys.LevelToLoad);
+            Tap(host, spot);
+            Assert.Equal(2, host.World.Saved().LevelToLoad);
+        }
+    }
+
+    private static void Tap(GameHost host, Vector2 at)
+    {
+        host.Input.MoveMouse(at);
+        host.Input.SetMouseButton(0, true);
+        host.Step();
+        host.Input.SetMouseButton(0, false);
+        host.Step();
+    }
+
+    [Fact]
     public void Loading_without_a_chosen_mission_opens_mission_1_and_remembers_its_button()
     {
         var host = content.Launch();
@@ -90,7 +125,7 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
     {
         var host = content.Launch(MenuFixture.Store((SavedKeys.level_clear, cleared), (SavedKeys.FirstTime, firstTime)));
         host.Press("Canvas/MainPanel/Endless");
-        Assert.Equal(opens ? Main_menu_script.EndlessScene : 2, host.World.Scenes.ActiveIndex);
+        Assert.Equal(opens ? Longshot.Game.Mission.SceneIndex.Endless : 2, host.World.Scenes.ActiveIndex);
         if (opens) Assert.Equal(1, host.World.Saved().FirstTime);
         else Assert.True(host.Shows("Canvas/EndlessOffer"));
     }
@@ -113,6 +148,6 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
         script.iswatchenlessunlock = true;
         script.loading_Endless();
         host.Step();
-        Assert.Equal(Main_menu_script.EndlessScene, host.World.Scenes.ActiveIndex);
+        Assert.Equal(Longshot.Game.Mission.SceneIndex.Endless, host.World.Scenes.ActiveIndex);
     }
 }

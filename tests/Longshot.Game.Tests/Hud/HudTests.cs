@@ -226,7 +226,9 @@ public class HudTests(HudFixture content) : IClassFixture<HudFixture>
     [Fact]
     public void Endless_scene_runs_no_clock_and_a_won_mission_is_not_failed_by_it()
     {
-        var endless = Playing("Endless", new MemorySettingsStore(), 0.1f);
+        // The endless mode starts itself with a wave, without the objective panel.
+        var endless = content.Launch(new MemorySettingsStore(), 0.1f);
+        endless.LoadScene("Endless");
         endless.RunSeconds(410f);
         Assert.Equal("06:40", Caption(endless, Timer));
         Assert.Equal(0, Panels(endless, "PanelFail"));
@@ -254,10 +256,26 @@ public class HudTests(HudFixture content) : IClassFixture<HudFixture>
         UserInterface.instance!.Next_level();
         Assert.Equal(0, EnemyCounter.counter);
 
-        // Build index 13 always shows a total of two.
+        // Build index 13 shows its real count too, not a fixed two.
         var eleventh = Playing("Level11", new MemorySettingsStore());
-        Assert.Equal("2", Caption(eleventh, "Hud/TopBar/TargetPlate/Total"));
+        Assert.Equal("3", Caption(eleventh, "Hud/TopBar/TargetPlate/Total"));
         Assert.Equal("3", Caption(eleventh, "Hud/TopBar/TargetPlate/Left"));
+    }
+
+    [Fact]
+    public void A_fail_landing_while_the_counter_completion_is_on_its_way_is_dropped()
+    {
+        var store = new MemorySettingsStore();
+        var host = Playing("Level19", store);
+        EnemyCounter.counter = 0;
+        host.Step();
+
+        UserInterface.instance!.LevelFailfun();
+        host.RunSeconds(1f);
+
+        Assert.Equal(0, Panels(host, "PanelFail"));
+        Assert.Equal(1, Panels(host, "PanelComplete"));
+        Assert.Equal(1f, host.World.Time.TimeScale);
     }
 
     [Theory]

@@ -56,7 +56,8 @@ public sealed class Level1CinematicTests(ITestOutputHelper output)
     /// <summary>
     /// A round into a barrel, which decides nothing, with each preset of the scene's action camera: time drops to
     /// the preset's factor, a following preset rides behind the bullet, not in front of it, the camera never ends inside what was
-    /// struck, and afterwards play is back at normal speed on the player's camera.
+    /// struck and its last picture shows the struck barrel, unblocked, and afterwards play is back at normal speed on the
+    /// player's camera.
     /// </summary>
     [Theory]
     [InlineData(0, 0.05f, true)]    // bullet-follow, then holds on what it struck
@@ -83,6 +84,7 @@ public sealed class Level1CinematicTests(ITestOutputHelper output)
 
         float slowest = 1f;
         bool rodeAhead = false, inside = false, stepOff = false;
+        Vector3 lastPosition = default, lastForward = default;
         Assert.True(host.RunUntil(() =>
         {
             slowest = MathF.Min(slowest, world.Time.TimeScale);
@@ -92,6 +94,7 @@ public sealed class Level1CinematicTests(ITestOutputHelper output)
                 if (toBullet.Length() < 6f && Vector3.Dot(toBullet, bullet.Transform.Forward) <= 0f) rodeAhead = true;
             }
             if (own.Enabled && Expanded(barrel.Bounds, -0.01f).Contains(own.Transform.Position)) inside = true;
+            if (own.Enabled) (lastPosition, lastForward) = (own.Transform.Position, own.Transform.Forward);
             if (MathF.Abs(world.Time.FixedDeltaTime - step * world.Time.TimeScale) > 1e-6f) stepOff = true;
             return bullet.IsDestroyed && !action.InAction && !action.SlowMotionRunning;
         }, 30f), "the action should end");
@@ -100,6 +103,10 @@ public sealed class Level1CinematicTests(ITestOutputHelper output)
         Assert.True(slowest < 1f);
         if (follows) Assert.False(rodeAhead, "the camera should ride behind the bullet, never in front of it");
         Assert.False(inside, "the camera should stay out of the struck barrel");
+        var toBarrel = barrel.Bounds.Center - lastPosition;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toBarrel), lastForward) > 0.8f, "the action should end looking at the struck barrel");
+        Assert.True(!world.Physics.Linecast(lastPosition, barrel.Bounds.Center, out var blocker) || blocker.Collider == barrel,
+            $"nothing should stand between the camera's last picture and the barrel ({blocker.GameObject?.Name} at {blocker.Distance:F2} of {toBarrel.Length():F2})");
         Assert.False(stepOff, "the physics step should slow with the time scale from the first slowed frame");
         Assert.Equal(1f, world.Time.TimeScale);
         Assert.Equal(step, world.Time.FixedDeltaTime, 6);

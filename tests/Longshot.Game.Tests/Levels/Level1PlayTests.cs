@@ -18,9 +18,9 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         wait 4
         """;
 
-    private static GameHost Launch()
+    private static GameHost Launch(ISettingsStore? store = null)
     {
-        var world = GameBoot.CreateWorld();
+        var world = GameBoot.CreateWorld(store);
         world.RethrowExceptions = true;
         var host = new GameHost(world);
         host.LoadScene("Level1");
@@ -92,6 +92,54 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         Assert.Equal(1, saved.level_clear);
     }
 
+    /// <summary>What the player holds once play starts: heading, scope and the zoom caption.</summary>
+    private string PlayerState(GameHost host)
+    {
+        Play(host, Opening);
+        var look = host.World.FindObjectOfType<FPSController>()!;
+        var gun = host.World.FindObjectOfType<GunHanddle>()!.CurrentGun!;
+        var caption = gun.zoomDelt!.Transform.GetChild(1).GameObject.GetComponent<Text>()!.text;
+        return $"heading {look.rotationX:F1}/{look.rotationY:F1}, scoped {Gun.Zooming}, step {gun.zoomDelt.value}, caption {caption}, fov {gun.NormalCamera!.fieldOfView:F1}";
+    }
+
+    [Fact]
+    public void Retry_after_a_win_starts_the_player_as_a_fresh_load_does()
+    {
+        var fresh = PlayerState(Launch());
+
+        var host = Launch();
+        Win(host);
+        Assert.True(Gun.Zooming);
+        host.World.Find("PanelComplete(Clone)")!.GetComponent<CanavasesManager>()!.Restart();
+        Assert.Equal(fresh, PlayerState(host));
+
+        // The first right click after the retry raises the scope.
+        host.World.Input.Script.TapMouseButton(1);
+        host.Step(2);
+        Assert.True(Gun.Zooming);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_touch_buttons_and_the_control_help_show_only_when_the_settings_ask(bool shown)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PlayerSettings.TouchControlsShownKey, shown ? 1 : 0);
+        store.SetInt(PlayerSettings.ControlHelpKey, shown ? 1 : 0);
+        var host = Launch(store);
+        Play(host, Opening);
+        var fire = host.World.FindByPath("Hud/Controls/FireButton")!;
+        Assert.True(fire.ActiveInHierarchy);
+        Assert.All(fire.GetComponentsInChildren<Graphic>(true), g => Assert.Equal(shown, g.DrawColor.A > 0f));
+        Assert.Equal(shown, host.World.Gui.DrawList.Any(c => c.Text?.Contains("How to play", StringComparison.Ordinal) == true));
+
+        // Hidden, the fire button still answers scripted play.
+        Assert.True(host.World.UI.Click(host.World.UI.FindButton("ShootFire")!));
+        host.RunSeconds(0.5f);
+        Assert.Equal(1, host.World.Saved().AmmoFired);
+    }
+
     [Fact]
     public void The_soldier_reaching_the_gate_fails_the_mission_and_freezes_it()
     {
@@ -123,5 +171,35 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         Assert.True(Shown(host.World, "OutOfAmmo"));
         host.RunUntil(() => Shown(host.World, "PanelRevive(Clone)"), 10f);
         Assert.True(Shown(host.World, "PanelRevive(Clone)"));
+    }
+
+    [Fact]
+    public void Tapping_the_skip_prompt_during_the_kill_shot_ends_bullet_time_at_once()
+    {
+        var host = Launch();
+        Play(host, Opening + "\nzoom 2\nwait 0.5\n");
+        Assert.False(Shown(host.World, "taptoskip"));
+        AimAtHead(host);
+        Play(host, "fire");
+        Assert.True(host.RunUntil(() => Shown(host.World, "taptoskip") && host.World.Time.TimeScale < 1f, 2f), "the kill shot should show the skip prompt");
+
+        Play(host, "click taptoskip");
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.False(Shown(host.World, "taptoskip"));
+        Assert.True(host.RunUntil(() => UserInterface.score == 1000, 5f), "the skipped shot still hits");
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.True(host.RunUntil(() => Shown(host.World, "PanelComplete(Clone)"), 10f), "the mission is still won");
+    }
+
+    [Fact]
+    public void A_hurt_at_the_post_flashes_the_red_overlay_for_half_a_second()
+    {
+        var host = Launch();
+        Play(host, Opening);
+        var overlay = host.World.Find("Hurt Overlay/Blood")!.GetComponent<Image>()!;
+        Assert.False(overlay.Enabled);
+        Longshot.Game.Ballistics.DisableBlood.blood = true;
+        Assert.True(host.RunUntil(() => overlay.Enabled, 0.6f), "the overlay should flash");
+        Assert.True(host.RunUntil(() => !overlay.Enabled, 0.6f), "and go again");
     }
 }

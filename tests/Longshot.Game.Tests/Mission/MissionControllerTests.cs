@@ -62,20 +62,31 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
         Assert.Same(Obj(host, "ClickSound"), Controller(host).btnsnd);
     }
 
-    [Fact]
-    public void Hud_caption_shows_the_mission_number_like_the_panels()
+    [Theory]
+    [InlineData("Level2", "2")]
+    [InlineData("Level29", "29")]
+    [InlineData("Endless", "30")]
+    public void Every_caption_shows_the_mission_number(string scene, string number)
     {
-        var host = Play("Level2");
-        Assert.Equal("Level No 2 ", Obj(host, "Caption").GetComponent<Text>()!.text);
+        var host = Play(scene);
+        Assert.Equal("Level No " + number + " ", Obj(host, "Caption").GetComponent<Text>()!.text);
+
+        var panel = host.World.CreateObject("Panel").AddComponent<CanavasesManager>();
+        panel.levelNum = panel.GameObject.AddComponent<Text>();
+        panel.ShowLevelNo();
+        Assert.Equal("LevelNo : " + number, panel.levelNum.text);
+
+        Controller(host).pause();
+        Assert.Equal("Level No : " + number, panel.levelNum.text);
     }
 
     [Theory]
     [InlineData("Level1", true)]
     [InlineData("Level6", true)]
-    [InlineData("Level7", false)]
-    [InlineData("Level11", false)]
+    [InlineData("Level7", true)]
+    [InlineData("Level11", true)]
     [InlineData("Level12", true)]
-    public void Objective_panel_shows_after_two_seconds_and_freezes_most_missions(string scene, bool freezes)
+    public void Objective_panel_shows_after_two_seconds_and_freezes_every_mission(string scene, bool freezes)
     {
         var host = Play(scene);
         host.RunSeconds(1.9f);
@@ -109,11 +120,12 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
         Assert.Equal(timeStop, UserInterface.time_stop);
     }
 
-    [Fact]
-    public void Zombie_wave_mission_skips_the_objective_and_starts_after_three_seconds()
+    [Theory]
+    [InlineData("Level29")]
+    [InlineData("Endless")]
+    public void Both_zombie_scenes_skip_the_objective_and_start_after_three_seconds(string scene)
     {
-        var host = Play("Level29");
-        Assert.Equal(31, host.World.Scenes.ActiveIndex);
+        var host = Play(scene);
 
         host.RunSeconds(2.9f);
         Assert.False(Obj(host, "Objective").ActiveSelf);
@@ -126,7 +138,7 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     }
 
     [Fact]
-    public void Back_key_pauses_once_and_resume_restores_play()
+    public void The_back_key_opens_the_pause_panel_once_and_closes_it_as_resume_does()
     {
         var host = Play("Level8");
         host.RunSeconds(2.5f);
@@ -139,12 +151,8 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
         Assert.False(Obj(host, "PauseButton").ActiveSelf);
         Assert.Equal(1, Clicks(host));
 
-        // A second press while paused used to stack a second panel that resume could not remove.
+        // A second press closes the one panel (it once stacked a second that resume could not remove).
         Press(host, "escape");
-        Assert.Equal(1, PausePanels(host));
-        Assert.Equal(1, Clicks(host));
-
-        Controller(host).resume();
         host.Step();
         Assert.Equal(1f, host.World.Time.TimeScale);
         Assert.Equal(0, PausePanels(host));
@@ -154,6 +162,9 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
 
         Press(host, "escape");
         Assert.Equal(1, PausePanels(host));
+        Controller(host).resume();
+        host.Step();
+        Assert.Equal((1f, 0), (host.World.Time.TimeScale, PausePanels(host)));
     }
 
     [Fact]

@@ -187,19 +187,45 @@ public class OutcomeTests(OutcomeFixture content) : IClassFixture<OutcomeFixture
         Assert.Equal(1f, host.World.Time.TimeScale);
     }
 
+    // Each fail route that can land after the winning kill: the fail itself (a deadline, the escape point, the
+    // timer) and both delayed forms (triggers and attacks, civilian and no-shoot hits).
+    public static TheoryData<string> LateFails => new() { "LevelFailfun", "LevelFailDelayFun", "LevelFailDelayFuntwo" };
+
+    [Theory]
+    [MemberData(nameof(LateFails))]
+    public void A_fail_after_the_winning_kill_leaves_the_win_as_it_is(string fail)
+    {
+        var store = new MemorySettingsStore();
+        var host = Playing("Level1", store);
+        Kills(host, 1);
+        host.RunSeconds(0.5f);
+
+        typeof(UserInterface).GetMethod(fail)!.Invoke(Controller(host), null);
+        host.RunSeconds(1.6f);
+
+        Assert.Equal(0, Panels(host, "FailPanel"));
+        Assert.False(UserInterface.levelFailBool);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        Assert.True(Obj(host, "Rifle").ActiveSelf);
+        host.RunSeconds(0.6f);
+        Assert.Equal(1, Panels(host, "CompletePanel"));
+        Assert.Equal(800, store.GetInt("Cash"));
+    }
+
     [Fact]
-    public void Fail_after_completion_freezes_the_world_without_a_fail_panel()
+    public void A_fail_after_completion_shows_no_fail_panel_and_leaves_the_world_running()
     {
         var store = new MemorySettingsStore();
         var host = Playing("Level8", store);
         Controller(host).LevelComFun();
 
         Controller(host).LevelFailDelayFun();
+        Controller(host).LevelFailfun();
         host.RunSeconds(0.2f);
 
         Assert.Equal(0, Panels(host, "FailPanel"));
         Assert.False(UserInterface.levelFailBool);
-        Assert.Equal(0f, host.World.Time.TimeScale);
+        Assert.Equal(1f, host.World.Time.TimeScale);
         Assert.Equal(400, store.GetInt("Cash"));
     }
 

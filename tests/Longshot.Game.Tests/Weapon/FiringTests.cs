@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.Mission;
 using Longshot.Game.Weapon;
@@ -56,6 +57,9 @@ public class FiringTests
     [InlineData("Level11", 1000, "Head", false)]
     [InlineData("Level11", 2000, "Head", true)]
     [InlineData("Level25", 2000, "Enemy", true)]
+    // In the two-kill counter missions only the kill that completes the mission decides.
+    [InlineData("Level22", 0, "Enemy", false)]
+    [InlineData("Level27", 1000, "Head", true)]
     [InlineData("Level29", 0, "Head", false)]
     [InlineData("Level3", 0, "", false)]
     public void The_shot_that_decides_the_mission_flies_as_the_special_bullet_with_the_hud_hidden(string scene, int score, string tag, bool deciding)
@@ -72,5 +76,39 @@ public class FiringTests
         Assert.Equal(deciding, Gun.enemyDeathConform);
         Assert.Equal(!deciding, range.Hud.ActiveSelf);
         Assert.Equal(tag.Length > 0, Gun.firenothit);
+    }
+
+    [Theory]
+    [InlineData(2000, true)]
+    [InlineData(1000, false)]
+    public void Mission_21s_deciding_shot_at_2000_stops_simulating_the_three_props(int score, bool frozen)
+    {
+        var range = new FiringFixture("Level21");
+        var props = new[] { "D061", "D062", "D063" }.Select(n => range.World.CreateObject(n).AddComponent<Rigidbody>()).ToList();
+        range.Target("Enemy");
+        UserInterface.score = score;
+
+        range.Gun.Shoot();
+
+        Assert.All(props, p => Assert.Equal(frozen, p.isKinematic));
+        Assert.Equal(frozen, range.World.Log.Lines.Contains("Comming to is kinamatic"));
+    }
+
+    [Theory]
+    [InlineData("Endless", "1", "50")]
+    [InlineData("Level1", "", "")]
+    public void The_endless_mode_reads_out_the_shots_fired_against_fifty(string scene, string fired, string total)
+    {
+        var range = new FiringFixture(scene);
+        var mission = range.World.CreateObject("User Interface").AddComponent<UserInterface>();
+        mission.isamoo = range.World.CreateObject("Fired").AddComponent<Text>();
+        mission.isamoototal = range.World.CreateObject("Total").AddComponent<Text>();
+        range.Host.Step();
+
+        range.Gun.Shoot();
+        range.Host.Step();
+
+        Assert.Equal(fired, mission.isamoo.text);
+        Assert.Equal(total, mission.isamoototal.text);
     }
 }
