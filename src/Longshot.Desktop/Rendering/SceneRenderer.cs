@@ -122,7 +122,8 @@ public sealed class SceneRenderer : IDisposable
         foreach (var batch in _batches.Batches)
         {
             if (!camera.DrawsLayer(batch.Layer) || !cull.IsVisible(batch.Bounds)) continue;
-            _opaque.Add(new OpaqueDraw(DistanceTo(batch.Bounds, eye), batch, default));
+            // By the middle of the box: a ground under everything sorts late, behind what stands on it.
+            _opaque.Add(new OpaqueDraw(Vector3.Distance(batch.Bounds.Center, eye), batch, default));
         }
 
         float zoom = ViewingScale(camera);
@@ -169,9 +170,6 @@ public sealed class SceneRenderer : IDisposable
             DrawInstanced(key, group, rendering.Textures);
         }
     }
-
-    /// <summary>How far the eye is from the nearest point of the box (0 inside it).</summary>
-    private static float DistanceTo(Bounds bounds, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye);
 
     private void DrawTransparent(RenderSystem rendering)
     {

@@ -22,6 +22,8 @@ public sealed class UiRenderer
     private readonly List<Vector2> _fan = new();
     private readonly List<string> _lines = new();
     private readonly List<int> _order = new();
+    private GuiDrawList? _sorting;
+    private Comparison<int>? _byOrder;
 
     public UiRenderer(FontSet fonts, GpuResources gpu)
     {
@@ -39,7 +41,8 @@ public sealed class UiRenderer
         _order.Clear();
         for (int i = 0; i < list.Count; i++) _order.Add(i);
         // A stable sort: equal orders keep their recorded sequence.
-        _order.Sort((a, b) => list[a].SortingOrder != list[b].SortingOrder ? list[a].SortingOrder.CompareTo(list[b].SortingOrder) : a.CompareTo(b));
+        _sorting = list;
+        _order.Sort(_byOrder ??= ByOrder);
         int next = 0;
         foreach (var canvas in ui.Canvases)
         {
@@ -47,6 +50,12 @@ public sealed class UiRenderer
             DrawCanvas(canvas, textures);
         }
         while (next < _order.Count) DrawGui(list[_order[next++]], textures);
+    }
+
+    private int ByOrder(int a, int b)
+    {
+        int oa = _sorting![a].SortingOrder, ob = _sorting[b].SortingOrder;
+        return oa != ob ? oa.CompareTo(ob) : a.CompareTo(b);
     }
 
     private void DrawCanvas(Canvas canvas, TextureLibrary textures)
