@@ -33,6 +33,7 @@ public sealed partial class GameWindow : IDisposable
     private bool _saveShotNow;
     private bool _firstFrameDrawn;
     private bool _preloading;
+    private Task _codeWarmed = Task.CompletedTask;
 
     public GameWindow(CommandLine options)
     {
@@ -42,7 +43,7 @@ public sealed partial class GameWindow : IDisposable
 
     public int Run()
     {
-        CodeWarmer.Start();
+        _codeWarmed = CodeWarmer.Start();
         if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
         void Log(string line) => Console.WriteLine(line);
         if (!OpenStoreAndLog(Log)) return 1;
@@ -213,7 +214,7 @@ public sealed partial class GameWindow : IDisposable
     {
         SetTargetFPS(0);
         Console.WriteLine($"scene loaded after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms");
-        var bench = new WindowBench(_world!, dt =>
+        var bench = new WindowBench(_world!, _codeWarmed, dt =>
         {
             if (WindowShouldClose()) return false;
             RunFrame(dt, null);

@@ -49,12 +49,15 @@ public sealed class WindowBench
     }
 
     private readonly World _world;
+    private readonly Task _codeWarmed;
     private readonly Func<float, bool> _frame;
 
+    /// <param name="codeWarmed">Ends when the code compiled ahead is ready; measuring waits for it.</param>
     /// <param name="frame">Runs and draws one frame of the given length; false once the window closes.</param>
-    public WindowBench(World world, Func<float, bool> frame)
+    public WindowBench(World world, Task codeWarmed, Func<float, bool> frame)
     {
         _world = world;
+        _codeWarmed = codeWarmed;
         _frame = frame;
     }
 
@@ -79,8 +82,10 @@ public sealed class WindowBench
             if (!_frame(NextStep())) return "bench: the window closed";
             openingFrames++;
         }
-        // A scene without an opening still spends its first frames baking scenery and warming the driver.
-        for (int i = 0; !mission && i < WarmUpFrames; i++)
+        // A scene without an opening still spends its first frames baking scenery and warming the driver; and
+        // no scene is measured while the code compiled ahead competes for the processor (a player is still on
+        // the splash then).
+        for (int i = 0; (!mission && i < WarmUpFrames) || !_codeWarmed.IsCompleted; i++)
         {
             if (!_frame(NextStep())) return "bench: the window closed";
             openingFrames++;
