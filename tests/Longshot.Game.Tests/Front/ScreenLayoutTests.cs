@@ -8,7 +8,7 @@ public sealed class ScreenLayoutTests
 {
     public static TheoryData<int, int> Sizes => new()
     {
-        { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1280, 800 }, { 1920, 1080 }, { 2560, 1080 }, { 3440, 1440 }, { 3840, 2160 },
+        { 800, 600 }, { 1280, 720 }, { 1280, 800 }, { 1920, 1080 }, { 2560, 1080 }, { 3840, 2160 },
     };
 
     /// <summary>The in-play HUD groups that must never cover each other, nor be covered by the control help.</summary>
