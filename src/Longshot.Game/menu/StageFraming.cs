@@ -85,7 +85,7 @@ public sealed class StageFraming : Component
     {
         if (width <= 0 || height <= 0) return;
         var table = turntable!.Transform;
-        float tanHalf = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        float tanHalf = MathF.Tan(camera.ViewFieldOfView * MathF.PI / 360f);
         float aspect = (float)width / height;
         // How much of the half-screen the model may fill sideways: the gap's half-width about the screen's centre.
         float share = GapShare;
