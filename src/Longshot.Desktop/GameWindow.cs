@@ -19,6 +19,7 @@ public sealed partial class GameWindow : IDisposable
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
     private readonly RaylibInput _input = new();
+    private readonly RefusalNotice _refusal = new();
     private readonly WindowMode _windowMode = new();
     private FileSettingsStore? _store;
     private GameLogFile? _gameLog;
@@ -72,7 +73,7 @@ public sealed partial class GameWindow : IDisposable
         {
             _world.Scenes.LoadNow(scene);
         }
-        catch (SceneFormatException ex)
+        catch (DataFileException ex)
         {
             Console.Error.WriteLine($"Longshot: scene '{scene}' could not be loaded: {ex.Message}");
             return 1;
@@ -116,6 +117,7 @@ public sealed partial class GameWindow : IDisposable
             if (_firstFrameDrawn || _options.BenchScene != null) renderer.Gpu.Preload(world.Rendering.Textures, world.Rendering.Meshes);
             else _preloading = true;
         };
+        world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
     }
 
     private static bool SceneExists(World world, string scene)
@@ -248,6 +250,7 @@ public sealed partial class GameWindow : IDisposable
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
+        _refusal.Draw(_fonts!, _sinceStart.Elapsed.TotalSeconds, GetScreenWidth(), GetScreenHeight());
         if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
         string? problem = screenshotPath != null ? Screenshot.Save(screenshotPath) : null;
         if (_saveShotNow)
