@@ -21,9 +21,9 @@ public sealed class UiRenderer
     private readonly GpuResources _gpu;
     private readonly List<Vector2> _fan = new();
     private readonly List<string> _lines = new();
-    private readonly List<int> _order = new();
-    private GuiDrawList? _sorting;
-    private Comparison<int>? _byOrder;
+    private readonly List<int> _canvasOrders = new();
+    private readonly List<int> _commandOrders = new();
+    private readonly List<(bool Canvas, int Index)> _stack = new();
 
     public UiRenderer(FontSet fonts, GpuResources gpu)
     {
@@ -32,30 +32,21 @@ public sealed class UiRenderer
     }
 
     /// <summary>
-    /// Draws the canvases and the GUI's commands as one stack by sorting order (a canvas before GUI commands of
-    /// its order; commands of one order in recorded order): the scope mask under the HUD, the control help over
-    /// the in-play panels and under the pause dimming, the ads over all.
+    /// Draws the canvases and the GUI's commands as one stack (<see cref="UiStack"/>): the scope mask under the
+    /// HUD, the control help over the in-play panels and under the pause dimming, the ads over all.
     /// </summary>
     public void Draw(UISystem ui, GuiDrawList list, TextureLibrary textures)
     {
-        _order.Clear();
-        for (int i = 0; i < list.Count; i++) _order.Add(i);
-        // A stable sort: equal orders keep their recorded sequence.
-        _sorting = list;
-        _order.Sort(_byOrder ??= ByOrder);
-        int next = 0;
-        foreach (var canvas in ui.Canvases)
+        _canvasOrders.Clear();
+        foreach (var canvas in ui.Canvases) _canvasOrders.Add(canvas.sortingOrder);
+        _commandOrders.Clear();
+        foreach (var command in list) _commandOrders.Add(command.SortingOrder);
+        UiStack.Build(_canvasOrders, _commandOrders, _stack);
+        foreach (var (isCanvas, index) in _stack)
         {
-            while (next < _order.Count && list[_order[next]].SortingOrder < canvas.sortingOrder) DrawGui(list[_order[next++]], textures);
-            DrawCanvas(canvas, textures);
+            if (isCanvas) DrawCanvas(ui.Canvases[index], textures);
+            else DrawGui(list[index], textures);
         }
-        while (next < _order.Count) DrawGui(list[_order[next++]], textures);
-    }
-
-    private int ByOrder(int a, int b)
-    {
-        int oa = _sorting![a].SortingOrder, ob = _sorting[b].SortingOrder;
-        return oa != ob ? oa.CompareTo(ob) : a.CompareTo(b);
     }
 
     private void DrawCanvas(Canvas canvas, TextureLibrary textures)
