@@ -57,6 +57,41 @@ public sealed class ScreenLayoutTests
             Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} at {width}x{height}");
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_store_rifle_turns_within_the_gap_between_the_side_panels_and_rests_on_its_pedestal(int width, int height)
+    {
+        var host = Launch("Menu", width, height, "wait 1\npress Select_menuitem 1\nwait 0.5");
+        var world = host.World;
+        var camera = world.Find("StoreCamera")!.GetComponent<Camera>()!;
+        var shelf = world.Find("Shelf")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var side = world.Find("Side")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var pedestal = world.Find("Pedestal")!.GetComponent<MeshRenderer>()!;
+        for (int rifle = 0; rifle < 16; rifle++)
+        {
+            new ScriptRunner(host).Run(PlayScript.Parse("store", $"press SetGunsProperties {rifle}\nwait 0.3"));
+            var model = world.Find("Turntable")!.Transform.Children.Single(c => c.GameObject.ActiveInHierarchy).GameObject;
+            float lowest = float.MaxValue;
+            // Through a full turn, every corner of every part stays between the panels.
+            for (int step = 0; step < 12; step++)
+            {
+                host.RunSeconds(30f / 35f);
+                foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
+                {
+                    var b = part.Bounds;
+                    lowest = MathF.Min(lowest, b.Min.Y);
+                    for (int i = 0; i < 8; i++)
+                    {
+                        var corner = new System.Numerics.Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+                        float x = camera.WorldToScreenPoint(corner).X;
+                        Assert.True(x > shelf.XMax && x < side.X, $"{model.Name} at {width}x{height}: x {x:F0} leaves the gap {shelf.XMax:F0}..{side.X:F0}");
+                    }
+                }
+            }
+            Assert.Equal(pedestal.Bounds.Max.Y, lowest, 0.05f);
+        }
+    }
+
     /// <summary>Every visible element is inside the screen, unless it is a backdrop covering all of it.</summary>
     private static void AssertWholeOnScreen(GameHost host, string screen)
     {
