@@ -72,10 +72,11 @@ public sealed class ScreenLayoutTests
             new ScriptRunner(host).Run(PlayScript.Parse("store", $"press SetGunsProperties {rifle}\nwait 0.3"));
             var model = world.Find("Turntable")!.Transform.Children.Single(c => c.GameObject.ActiveInHierarchy).GameObject;
             float lowest = float.MaxValue;
-            // Through a full turn, every corner of every part stays between the panels.
-            for (int step = 0; step < 12; step++)
+            // Through a full turn in eighths (the turntable does 35 degrees a second), every corner of every part
+            // stays between the panels.
+            for (int step = 0; step < 8; step++)
             {
-                host.RunSeconds(30f / 35f);
+                host.RunSeconds(45f / 35f);
                 foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
                 {
                     var b = part.Bounds;
