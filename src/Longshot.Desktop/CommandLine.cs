@@ -17,6 +17,7 @@ public sealed class CommandLine
           --after SECONDS         play time before the screenshot (default 1)
           --frames N              quit after N frames
           --stats                 show the frame-time overlay (F3 toggles)
+          --verbose               print the game's log lines (always written to longshot.log beside the settings)
           --bench SCENE SECONDS   play SCENE for SECONDS, print frame times and draw calls, quit
           --script FILE           play a script in the window (as play --headless does), then quit;
                                   its screenshot lines save PNGs of the drawn frame
@@ -33,6 +34,8 @@ public sealed class CommandLine
     public string? StorePath { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+    /// <summary>Whether --size chose the window size (then the saved size waits until the player changes it).</summary>
+    public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Mute { get; private set; }
     public bool Msaa { get; private set; }
@@ -40,6 +43,8 @@ public sealed class CommandLine
     public double ScreenshotAfter { get; private set; } = 1.0;
     public int? Frames { get; private set; }
     public bool Stats { get; private set; }
+    /// <summary>Prints the game's log lines as well as writing them to the log file.</summary>
+    public bool Verbose { get; private set; }
     public string? BenchScene { get; private set; }
     public double BenchSeconds { get; private set; }
     public string? SoundsDirectory { get; private set; }
@@ -82,11 +87,13 @@ public sealed class CommandLine
                     if (!TryParseSize(Next(), out int w, out int h)) { error = "--size needs WIDTHxHEIGHT, each 64..16384 (e.g. 1280x720)"; return false; }
                     options.Width = w;
                     options.Height = h;
+                    options.SizeGiven = true;
                     break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--mute": options.Mute = true; break;
                 case "--msaa": options.Msaa = true; break;
                 case "--stats": options.Stats = true; break;
+                case "--verbose": options.Verbose = true; break;
                 case "--help" or "-h": options.Help = true; break;
                 case "--screenshot":
                     options.ScreenshotPath = NextName();

@@ -19,6 +19,17 @@ public static class DesktopMain
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        try { return Start(options); }
+        catch (DataFileException ex)
+        {
+            // A broken data file met before the first screen (the kit tables): nothing can be drawn without it.
+            Console.Error.WriteLine($"Longshot: cannot start: {ex.Message}");
+            return 1;
+        }
+    }
+
+    private static int Start(CommandLine options)
+    {
         if (options.SoundsDirectory != null) return ExportSounds(options.SoundsDirectory);
         if (!HasDisplay(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {

@@ -24,12 +24,11 @@ public sealed partial class GameWindow
         }
 
         void Log(string line) => Console.WriteLine(line);
-        _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
-        _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        if (!OpenStoreAndLog(Log)) return 1;
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         _world.Audio.Clips.PrefetchAll();
-        _world.Log.Sink = Log;
+        _world.Log.Sink = _gameLog!.Write;
         _world.AutoGuiPass = false;
         // The host takes the input over from the devices and puts the class-wide fields to their launch values.
         var host = new GameHost(_world);

@@ -16,7 +16,10 @@ public sealed partial class GameWindow : IDisposable
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
     private readonly RaylibInput _input = new();
+    private readonly RefusalNotice _refusal = new();
+    private readonly WindowMode _windowMode = new();
     private FileSettingsStore? _store;
+    private GameLogFile? _gameLog;
     private DesktopAppServices? _app;
     private World? _world;
     private SceneRenderer? _renderer;
@@ -37,28 +40,19 @@ public sealed partial class GameWindow : IDisposable
     {
         if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
         void Log(string line) => Console.WriteLine(line);
-        try
-        {
-            _store = new FileSettingsStore(_options.StorePath ?? FileSettingsStore.DefaultPath(), Log);
-        }
-        catch (SettingsFileRefusedException ex)
-        {
-            Console.Error.WriteLine($"Longshot: {ex.Message}. Move it away or choose another file with --store.");
-            return 1;
-        }
-        _app = new DesktopAppServices(Log) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        if (!OpenStoreAndLog(Log)) return 1;
         if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
         _world = GameBoot.CreateWorld(_store, _app);
         // The synthesised sounds (music most of all) are made while the first screens show.
         _world.Audio.Clips.PrefetchAll();
-        _world.Log.Sink = Log;
+        _world.Log.Sink = _gameLog!.Write;
         _world.AutoGuiPass = false;
 
         string scene = _options.BenchScene ?? _options.Scene ?? "0";
         if (!SceneExists(_world, scene))
         {
-            Console.Error.WriteLine($"Longshot: no scene '{scene}' in the scene table");
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine($"Longshot: no scene '{scene}' in the scene table. Scenes, by name or index:");
+            Console.Error.WriteLine(SceneList(_world.Scenes.Table));
             return 2;
         }
 
@@ -71,12 +65,31 @@ public sealed partial class GameWindow : IDisposable
         {
             _world.Scenes.LoadNow(scene);
         }
-        catch (SceneFormatException ex)
+        catch (DataFileException ex)
         {
             Console.Error.WriteLine($"Longshot: scene '{scene}' could not be loaded: {ex.Message}");
             return 1;
         }
         return _options.BenchScene != null ? Bench() : Play();
+    }
+
+    /// <summary>The scene table as "3 Level1" entries in lines of about 100 characters, for a --scene that names none.</summary>
+    internal static string SceneList(SceneTable table)
+    {
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder("  ");
+        for (int i = 0; i < table.Count; i++)
+        {
+            string entry = $"{i} {table.NameOf(i)}" + (i < table.Count - 1 ? ", " : "");
+            if (line.Length + entry.Length > 100)
+            {
+                lines.Add(line.ToString().TrimEnd());
+                line.Clear().Append("  ");
+            }
+            line.Append(entry);
+        }
+        lines.Add(line.ToString().TrimEnd());
+        return string.Join(Environment.NewLine, lines);
     }
 
     /// <summary>Sound, renderer, fonts and UI for the open window.</summary>
@@ -88,6 +101,7 @@ public sealed partial class GameWindow : IDisposable
         _ui = new UiRenderer(_fonts, _renderer.Gpu);
         var renderer = _renderer;
         _world.Scenes.SceneLoaded += (_, _) => renderer.InvalidateBatches();
+        _world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
     }
 
     private static bool SceneExists(World world, string scene)
@@ -96,6 +110,32 @@ public sealed partial class GameWindow : IDisposable
         if (int.TryParse(scene, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int index))
             return table.NameOf(index) != null;
         return table.IndexOf(scene) >= 0;
+    }
+
+    /// <summary>
+    /// The saved store and the game's log file beside it. The host's own lines (the store, the sound device, the
+    /// window) are the player's to see; the game's log goes to its file, and to the console with --verbose.
+    /// </summary>
+    /// <returns>False, having said why, when the settings file is one the store refuses to touch.</returns>
+    private bool OpenStoreAndLog(Action<string> log)
+    {
+        string storePath = _options.StorePath ?? FileSettingsStore.DefaultPath();
+        var gameLog = _gameLog = new GameLogFile(Path.GetDirectoryName(Path.GetFullPath(storePath)) ?? ".", _options.Verbose);
+        try
+        {
+            _store = new FileSettingsStore(storePath, line =>
+            {
+                gameLog.Write(line);
+                if (!_options.Verbose) log(line);
+            });
+        }
+        catch (SettingsFileRefusedException ex)
+        {
+            Console.Error.WriteLine($"Longshot: {ex.Message}. Move it away or choose another file with --store.");
+            return false;
+        }
+        _app = new DesktopAppServices(gameLog.Write, GameBoot.ContentRoot) { ScreenWidth = _options.Width, ScreenHeight = _options.Height };
+        return true;
     }
 
     private void OpenWindow()
@@ -109,14 +149,14 @@ public sealed partial class GameWindow : IDisposable
         InitWindow(_options.Width, _options.Height, "Longshot");
         _windowOpen = true;
         SetExitKey(KeyboardKey.Null);
-        if (_options.Fullscreen) ToggleBorderlessWindowed();
+        // A script's pictures keep the size it was given, whatever the player saved.
+        _windowMode.Start(_store!, _options, useSaved: _options.ScriptPath == null);
         SetTargetFPS(60);
     }
 
     private IAudioBackend CreateAudio(Action<string> log)
     {
-        InitAudioDevice();
-        if (IsAudioDeviceReady())
+        if (SoundDevice.Open())
         {
             _audio = new RaylibAudioBackend();
             return _audio;
@@ -207,6 +247,7 @@ public sealed partial class GameWindow : IDisposable
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
+        _refusal.Draw(_fonts!, _sinceStart.Elapsed.TotalSeconds, GetScreenWidth(), GetScreenHeight());
         if (_showStats) _stats.Draw(_fonts!, _renderer!.DrawCalls);
         string? problem = screenshotPath != null ? Screenshot.Save(screenshotPath) : null;
         if (_saveShotNow)
@@ -240,13 +281,15 @@ public sealed partial class GameWindow : IDisposable
     private void HandleWindowKeys()
     {
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) _windowMode.Toggle(_store!);
+        _windowMode.Follow(_store!);
         if (IsKeyPressed(KeyboardKey.F3)) _showStats = !_showStats;
         if (IsKeyPressed(KeyboardKey.F12)) _saveShotNow = true;
     }
 
     public void Dispose()
     {
+        _input.Dispose();
         _audio?.Dispose();
         _fonts?.Dispose();
         _renderer?.Dispose();
@@ -256,5 +299,6 @@ public sealed partial class GameWindow : IDisposable
             CloseWindow();
         }
         _store?.Dispose();
+        _gameLog?.Dispose();
     }
 }

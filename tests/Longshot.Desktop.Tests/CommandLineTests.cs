@@ -7,6 +7,7 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
         Assert.Equal((1280, 720, null, false, false), (o.Width, o.Height, o.Scene, o.Fullscreen, o.Mute));
+        Assert.False(o.SizeGiven || o.Verbose);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Frames);
     }
@@ -15,10 +16,10 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         string[] args = ["--scene", "2", "--store", "/tmp/s.dat", "--size", "800x600", "--fullscreen", "--mute", "--msaa",
-            "--screenshot", "out.png", "--after", "2.5", "--frames", "30", "--stats"];
+            "--screenshot", "out.png", "--after", "2.5", "--frames", "30", "--stats", "--verbose"];
         Assert.True(CommandLine.TryParse(args, out var o, out string error), error);
         Assert.Equal(("2", "/tmp/s.dat", 800, 600), (o.Scene, o.StorePath, o.Width, o.Height));
-        Assert.True(o.Fullscreen && o.Mute && o.Stats && o.Msaa);
+        Assert.True(o.Fullscreen && o.Mute && o.Stats && o.Msaa && o.SizeGiven && o.Verbose);
         Assert.Equal(("out.png", 2.5, 30), (o.ScreenshotPath, o.ScreenshotAfter, o.Frames!.Value));
     }
 

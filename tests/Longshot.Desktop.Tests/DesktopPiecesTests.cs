@@ -5,15 +5,34 @@ namespace Longshot.Desktop.Tests;
 public class DesktopPiecesTests
 {
     [Theory]
-    [InlineData("https://example.org/game", true)]
-    [InlineData("http://example.org", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("example.org", false)]
-    [InlineData("--help", false)]
-    [InlineData("", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened) =>
-        Assert.Equal(opened, DesktopAppServices.IsOpenableUrl(url));
+    [InlineData("https://example.org/game", "https://example.org/game")]
+    [InlineData("http://example.org", "http://example.org/")]
+    [InlineData("{data}/privacy.html", "{path}/privacy.html")]
+    [InlineData("{data}/missing.html", null)]
+    [InlineData("{data}/../outside.html", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("file://host/share/privacy.html", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("example.org", null)]
+    [InlineData("--help", null)]
+    [InlineData("", null)]
+    public void Only_web_addresses_and_the_games_own_pages_are_opened(string url, string? argument)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "longshot-links-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "privacy.html"), "<p>policy</p>");
+        File.WriteAllText(Path.Combine(root, "outside.html"), "<p>not ours</p>");
+        try
+        {
+            string Fill(string s) => s.Replace("{data}", "file://" + data, StringComparison.Ordinal).Replace("{path}", data, StringComparison.Ordinal);
+            Assert.Equal(argument == null ? null : Fill(argument), DesktopAppServices.OpenerArgument(Fill(url), data));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 
     [Theory]
     [InlineData(":0", null, true)]
@@ -62,4 +81,39 @@ public class DesktopPiecesTests
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
+
+public class GameLogFileTests
+{
+    [Fact]
+    public void Each_run_writes_its_own_log_and_keeps_the_last_one_beside_it()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "longshot-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new GameLogFile(folder, print: false)) first.Write("complete values of RedCircle: 0");
+            using (var second = new GameLogFile(folder, print: false)) second.Write("Analytics initialised");
+            string log = Path.Combine(folder, GameLogFile.FileName);
+            Assert.EndsWith(" Analytics initialised", File.ReadAllText(log).TrimEnd());
+            Assert.EndsWith(" complete values of RedCircle: 0", File.ReadAllText(log + ".1").TrimEnd());
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
+
+public class SceneListTests
+{
+    [Fact]
+    public void An_unknown_scene_is_answered_with_every_scene_by_index_and_name_in_short_lines()
+    {
+        var names = Enumerable.Range(1, 40).Select(i => "Level" + i).Prepend("Menu").ToList();
+        string list = GameWindow.SceneList(new Longshot.Engine.SceneTable(names));
+        Assert.All(list.Split(Environment.NewLine), line => Assert.InRange(line.Length, 1, 100));
+        Assert.StartsWith("  0 Menu, 1 Level1,", list);
+        Assert.EndsWith("40 Level40", list);
+        Assert.Equal(names.Count, list.Split(", ").Sum(part => part.Split(Environment.NewLine).Length));
+    }
 }

@@ -45,3 +45,25 @@ public class InputMappingTests
         Assert.Equal(Raylib_cs.KeyboardKey.Null, KeyNames.ToKey("f13"));
     }
 }
+
+public class ButtonTapTrackerTests
+{
+    // Each frame: device presses, device releases, whether the window shows the button held; then the tap expected.
+    [Theory]
+    [InlineData("1 1 up", "tap")]                       // pressed and released between two polls
+    [InlineData("1 0 up, 0 1 up", "-, tap")]            // the two events straddle a frame, the window saw neither
+    [InlineData("1 0 up, 0 0 held, 0 1 up", "-, -, -")] // a held click: the window reports it itself
+    [InlineData("1 1 held, 0 0 up", "-, -")]            // released just after the window's poll: the window has it
+    [InlineData("0 1 up, 1 1 up, 0 0 up", "-, tap, -")] // a release with no press first is not a click
+    public void Counts_a_click_only_when_the_window_missed_it(string frames, string expected)
+    {
+        var tracker = new ButtonTapTracker();
+        var seen = new List<string>();
+        foreach (var frame in frames.Split(", "))
+        {
+            var p = frame.Split(' ');
+            seen.Add(tracker.Update(0, int.Parse(p[0]), int.Parse(p[1]), p[2] == "held") ? "tap" : "-");
+        }
+        Assert.Equal(expected, string.Join(", ", seen));
+    }
+}

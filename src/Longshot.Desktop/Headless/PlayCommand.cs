@@ -45,7 +45,14 @@ public static class PlayCommand
         if (options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = options.Ads;
         try
         {
-            var world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore());
+            World world;
+            try { world = GameBoot.CreateWorld(fileStore ?? (ISettingsStore)new MemorySettingsStore()); }
+            catch (DataFileException ex)
+            {
+                // A broken kit table: nothing can be played without it.
+                Console.Error.WriteLine($"Longshot: cannot start: {ex.Message}");
+                return 1;
+            }
             var play = new ScriptedPlay(new GameHost(world), report);
             if (play.Load(options.Script) is { } script) play.Play(options.Scene, script);
             return play.Finish();

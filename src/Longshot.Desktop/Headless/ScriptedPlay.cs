@@ -30,7 +30,7 @@ public sealed class ScriptedPlay(GameHost host, ReportFile? report)
             host.LoadScene(scene);
             new ScriptRunner(host, screenshot).Run(script);
         }
-        catch (Exception ex) when (ex is ScriptException or SceneFormatException)
+        catch (Exception ex) when (ex is ScriptException or DataFileException)
         {
             _error = ex.Message;
         }

@@ -4,14 +4,16 @@ namespace Longshot.Engine;
 /// The legacy clip player: plays named clips on its object's hierarchy, one at a time or blended by
 /// cross-fades. Clip names resolve through <see cref="AnimationSystem.Clips"/>; clips added in code join them.
 /// </summary>
-public sealed class Animation : AnimationPlayer
+public sealed class Animation : AnimationPlayer, IBuildChecked
 {
     private readonly List<AnimationState> _states = new();
 
     /// <summary>Names of the clips this player uses; resolved when it starts.</summary>
+    [SceneName(SceneNames.Clip)]
     public List<string> clips = new();
 
     /// <summary>Clip played on start when <see cref="playAutomatically"/> is set.</summary>
+    [SceneName(SceneNames.Clip)]
     public string clip = "";
 
     public bool playAutomatically = true;
@@ -160,5 +162,14 @@ public sealed class Animation : AnimationPlayer
             return null;
         }
         return AddClip(found, name);
+    }
+
+    BuildFault? IBuildChecked.CheckBuilt()
+    {
+        for (int i = 0; i < clips.Count; i++)
+        {
+            if (UnansweredEvent(World.Animation.Clips.Find(clips[i])) is { } p) return new BuildFault(nameof(clips), p, i);
+        }
+        return UnansweredEvent(string.IsNullOrEmpty(clip) ? null : World.Animation.Clips.Find(clip)) is { } q ? new BuildFault(nameof(clip), q) : null;
     }
 }

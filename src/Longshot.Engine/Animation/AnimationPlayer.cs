@@ -73,6 +73,18 @@ public abstract class AnimationPlayer : Component
         }
     }
 
+    /// <summary>Why an event of <paramref name="clip"/> would find no method on this object, or null.</summary>
+    private protected string? UnansweredEvent(AnimationClip? clip)
+    {
+        if (clip == null) return null;
+        foreach (var e in clip.Events)
+        {
+            if (!ComponentMessenger.Answers(GameObject, e.Method, e.Argument?.GetType()))
+                return $"clip '{clip.Name}' calls {e.Method}, which no component on '{GameObject.Path}' has";
+        }
+        return null;
+    }
+
     private void Fire(AnimationClip clip, AnimationEvent e)
     {
         if (Destroyed) return;

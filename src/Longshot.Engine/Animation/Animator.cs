@@ -5,7 +5,7 @@ namespace Longshot.Engine;
 /// after the updates, the current state advances, at most one transition is taken (none while a cross-fade
 /// runs) and the pose is written. An unknown parameter or state is logged once and otherwise ignored.
 /// </summary>
-public sealed class Animator : AnimationPlayer
+public sealed class Animator : AnimationPlayer, IBuildChecked
 {
     private AnimatorController? _controller;
     private ControllerPlan? _plan;
@@ -22,6 +22,7 @@ public sealed class Animator : AnimationPlayer
     private float _fadeDuration;
 
     /// <summary>Name of the controller in <see cref="AnimationSystem.Controllers"/>.</summary>
+    [SceneName(SceneNames.Controller)]
     public string controller = "";
 
     /// <summary>Multiplier of the player's clock.</summary>
@@ -212,6 +213,13 @@ public sealed class Animator : AnimationPlayer
     private void Setup(ControllerPlan plan)
     {
         var c = plan.Controller;
+        // Clips first: a clip file that is refused must not leave the machine half set up.
+        var clips = new AnimationClip?[c.States.Count];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var s = c.States[i];
+            clips[i] = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
+        }
         var old = _plan;
         _plan = plan;
         var values = new float[c.Parameters.Count];
@@ -221,12 +229,11 @@ public sealed class Animator : AnimationPlayer
             values[i] = old != null && old.Parameters.TryGetValue(p.Name, out int was) && was < _values.Length ? _values[was] : p.DefaultValue;
         }
         _values = values;
-        _clips = new AnimationClip?[c.States.Count];
+        _clips = clips;
         _bindings = new int[c.States.Count][];
         for (int i = 0; i < _clips.Length; i++)
         {
             var s = c.States[i];
-            _clips[i] = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
             if (_clips[i] == null && !string.IsNullOrEmpty(s.ClipName))
                 ReportOnce("clip:" + s.ClipName, $"Animator on '{GameObject.Path}': state '{s.Name}' plays clip '{s.ClipName}', which does not exist.");
         }
@@ -269,5 +276,18 @@ public sealed class Animator : AnimationPlayer
         if (_plan!.Parameters.TryGetValue(name, out int p)) return p;
         ReportOnce("param:" + name, $"Animator on '{GameObject.Path}' has no parameter '{name}'.");
         return -1;
+    }
+
+    BuildFault? IBuildChecked.CheckBuilt()
+    {
+        if (string.IsNullOrEmpty(controller) || World.Animation.Controllers.Find(controller) is not { } c) return null;
+        foreach (var s in c.States)
+        {
+            var stateClip = s.Clip ?? (string.IsNullOrEmpty(s.ClipName) ? null : World.Animation.Clips.Find(s.ClipName));
+            if (stateClip == null && !string.IsNullOrEmpty(s.ClipName))
+                return new BuildFault(nameof(controller), $"controller '{controller}', state '{s.Name}' plays clip '{s.ClipName}', which does not exist");
+            if (UnansweredEvent(stateClip) is { } p) return new BuildFault(nameof(controller), $"controller '{controller}', state '{s.Name}': {p}");
+        }
+        return null;
     }
 }

@@ -34,6 +34,16 @@ internal static class ComponentMessenger
         return found;
     }
 
+    /// <summary>Whether a component of <paramref name="target"/> has the method, as <see cref="Send"/> would find it.</summary>
+    public static bool Answers(GameObject target, string method, Type? argumentType)
+    {
+        foreach (var c in target.Components)
+        {
+            if (!c.Destroyed && Resolve(c.GetType(), method, argumentType) != null) return true;
+        }
+        return false;
+    }
+
     private static MethodInfo? Resolve(Type owner, string method, Type? arg) => Methods.GetOrAdd((owner, method, arg), static key =>
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -147,7 +147,7 @@ internal static class ControllerFileReader
                     _ => throw Bad(),
                 };
             case 3:
-                if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) throw Bad();
+                if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v)) throw Bad();
                 var mode = parts[1] switch
                 {
                     ">" or "Greater" => AnimatorConditionMode.Greater,

@@ -14,12 +14,7 @@ internal sealed class YamlFile
     public static (YamlFile File, YamlMappingNode Root) Open(string path, string text)
     {
         var file = new YamlFile(path);
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
-        catch (YamlDotNet.Core.YamlException ex)
-        {
-            throw new AnimationDataException($"{path}:{ex.Start.Line}: not valid YAML: {ex.Message}", ex);
-        }
+        var stream = YamlData.LoadStream(path, text, (message, cause) => new AnimationDataException(message, cause));
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map)
             throw new AnimationDataException($"{path}:1: expected a mapping at the top of the file");
         return (file, map);

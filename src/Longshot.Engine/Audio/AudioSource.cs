@@ -7,6 +7,7 @@ namespace Longshot.Engine;
 public sealed class AudioSource : Component
 {
     /// <summary>Name in <see cref="AudioSystem.Clips"/>.</summary>
+    [SceneName(SceneNames.Sound)]
     public string clip = "";
     public float volume = 1f;
     public float pitch = 1f;

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Longshot.Engine;
 
 /// <summary>
-/// Decides what is heard: keeps the playing voices, works out each one's volume (its own × master × distance
+/// Decides what is heard: keeps the playing voices, works out each one's volume (its own × master × its
+/// channel, music or effects × distance
 /// to the active listener for 3D voices, fading linearly from full at min distance to nothing at max distance)
 /// and pan, ends non-looping voices once their clip has run out in real time, and tells the
 /// <see cref="Backend"/> about each change.
@@ -13,6 +14,8 @@ public sealed class AudioSystem : WorldSystem
     private readonly List<AudioVoice> _voices = new();
     private readonly List<AudioListener> _listeners = new();
     private float _masterVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
     private int _nextId = 1;
 
     public AudioSystem(World world) : base(world) => Clips = new AudioClipLibrary(world.Log);
@@ -28,6 +31,23 @@ public sealed class AudioSystem : WorldSystem
         get => _masterVolume;
         set => _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
+
+    /// <summary>Multiplies the voices of the clips named in <see cref="MusicClips"/>, 0..1.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Multiplies every other voice, 0..1.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Clips that are music, for <see cref="MusicVolume"/>; every other clip is an effect.</summary>
+    public HashSet<string> MusicClips { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Silences everything (voices keep running).</summary>
     public bool Muted { get; set; }
@@ -168,7 +188,8 @@ public sealed class AudioSystem : WorldSystem
             float len = offset.Length();
             if (len > 1e-4f) v.Pan = Vector3.Dot(offset / len, listener.Transform.Right) * v.SpatialBlend;
         }
-        v.EffectiveVolume = Muted || v.Muted ? 0f : Math.Max(v.Volume, 0f) * _masterVolume * attenuation;
+        float channel = MusicClips.Contains(v.Clip.Name) ? _musicVolume : _effectsVolume;
+        v.EffectiveVolume = Muted || v.Muted ? 0f : Math.Max(v.Volume, 0f) * _masterVolume * channel * attenuation;
     }
 
     /// <summary>Linear fade: 1 within <paramref name="min"/>, 0 beyond <paramref name="max"/>.</summary>

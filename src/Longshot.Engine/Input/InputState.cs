@@ -5,7 +5,9 @@ namespace Longshot.Engine;
 /// <summary>
 /// The frame's input: mouse, keys and touches, read from <see cref="Backend"/> once per frame before anything
 /// else runs, with presses, releases and touch phases derived by comparing with the previous frame. Positions
-/// are pixels with the origin at the bottom left of the screen. A press or release lasts exactly one frame.
+/// are pixels with the origin at the bottom left of the screen. A press or release lasts exactly one frame. A
+/// button or key tapped between two frames (down and up again before the poll) reads as held for one frame and
+/// released the next, so every reader sees its press and its release.
 /// </summary>
 public sealed class InputState : WorldSystem
 {
@@ -86,11 +88,26 @@ public sealed class InputState : WorldSystem
         _current.Clear();
         _current.MousePosition = _previous.MousePosition;
         Backend.Poll(_current);
+        HoldTapsForOneFrame();
         // The first frame's mouse movement is measured from where the mouse already was.
         MouseDelta = _polled ? _current.MousePosition - _previous.MousePosition : Vector2.Zero;
         _polled = true;
         _anyKeyDown = ComputeAnyKeyDown();
         DeriveTouches();
+    }
+
+    private void HoldTapsForOneFrame()
+    {
+        for (int b = 0; b < InputFrame.ButtonCount; b++)
+        {
+            if (_current.IsMouseButtonTapped(b) && !_previous.IsMouseButtonHeld(b)) _current.SetMouseButton(b, true);
+        }
+        foreach (var key in _current.KeysTapped)
+        {
+            // A key still held from the last frame stays held; only a fresh tap is spread over two frames.
+            bool wasHeld = _previous.KeysHeld.Contains(key);
+            if (!wasHeld) _current.KeysHeld.Add(key);
+        }
     }
 
     private bool ComputeAnyKeyDown()

@@ -4,8 +4,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// The default input backend: device state set from code (tests, headless runs, scripted play). Held state
-/// persists until changed; a scroll lasts one frame. A press and release between the same two frames is
-/// never seen, so hold for at least one frame.
+/// persists until changed; a scroll and a tap last one frame. <see cref="TapMouseButton"/> and
+/// <see cref="TapKey"/> press and release between two frames, as a quick click or a touchpad tap does.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
@@ -18,7 +18,13 @@ public sealed class ScriptedInput : IInputBackend
     /// <summary>Wheel notches for the next frame only (positive up).</summary>
     public void Scroll(float notches) => _state.Scroll += notches;
 
+    /// <summary>Presses and releases the button before the next frame.</summary>
+    public void TapMouseButton(int button) => _state.SetMouseButtonTapped(button, true);
+
     public void PressKey(string name) => _state.KeysHeld.Add(name);
+
+    /// <summary>Presses and releases the key before the next frame.</summary>
+    public void TapKey(string name) => _state.KeysTapped.Add(name);
 
     public void ReleaseKey(string name) => _state.KeysHeld.Remove(name);
 
@@ -52,6 +58,8 @@ public sealed class ScriptedInput : IInputBackend
     {
         frame.CopyFrom(_state);
         _state.Scroll = 0f;
+        for (int b = 0; b < InputFrame.ButtonCount; b++) _state.SetMouseButtonTapped(b, false);
+        _state.KeysTapped.Clear();
     }
 
     private int IndexOf(int fingerId)

@@ -9,7 +9,7 @@ namespace Longshot.Engine;
 /// an open path it stops, raises <see cref="Arrived"/> once and calls the <see cref="onArrive"/> method of the
 /// object's components; a looping follower goes round for ever.
 /// </summary>
-public sealed class PathFollower : Component
+public sealed class PathFollower : Component, IBuildChecked
 {
     private enum Phase { Waiting, Moving, Arrived, Stopped }
 
@@ -142,4 +142,8 @@ public sealed class PathFollower : Component
         if (!string.IsNullOrEmpty(onArrive) && !ComponentMessenger.Send(GameObject, onArrive, null))
             World.Log.Write($"PathFollower on '{GameObject.Path}' calls {onArrive} on arrival, which no component has.");
     }
+
+    BuildFault? IBuildChecked.CheckBuilt() =>
+        string.IsNullOrEmpty(onArrive) || ComponentMessenger.Answers(GameObject, onArrive, null)
+            ? null : new BuildFault(nameof(onArrive), $"no component on '{GameObject.Path}' has a method '{onArrive}'");
 }

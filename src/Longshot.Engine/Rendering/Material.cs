@@ -6,6 +6,7 @@ public sealed class Material
     /// <summary>Tint, multiplied with the texture and the mesh's vertex colours; alpha matters when transparent.</summary>
     public Color color = Color.White;
     /// <summary>Name in the world's texture library; empty for none.</summary>
+    [SceneName(SceneNames.Texture)]
     public string texture = "";
     /// <summary>Light the surface gives off whatever the lighting.</summary>
     public Color emission = Color.Black;

@@ -4,11 +4,13 @@ namespace Longshot.Engine;
 public sealed class MeshRenderer : Component
 {
     /// <summary>Name in <see cref="RenderSystem.Meshes"/>, e.g. "box".</summary>
+    [SceneName(SceneNames.Mesh)]
     public string mesh = "box";
     /// <summary>
     /// A coarser mesh drawn instead of <see cref="mesh"/> when the drawing camera sees this object from farther
     /// than <see cref="lowDetailDistance"/>; "" for none. Bounds and batching always use <see cref="mesh"/>.
     /// </summary>
+    [SceneName(SceneNames.Mesh)]
     public string lowDetailMesh = "";
     /// <summary>Viewing distance in metres beyond which <see cref="lowDetailMesh"/> is drawn.</summary>
     public float lowDetailDistance = 25f;

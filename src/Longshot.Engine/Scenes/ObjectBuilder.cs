@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 /// Builds objects from definitions in two passes: first every object and component, then every field,
 /// so references may point anywhere in the same build. Runs inside a world batch: nothing wakes until the end.
 /// </summary>
-internal sealed class ObjectBuilder
+internal sealed partial class ObjectBuilder
 {
     private readonly World _world;
     private readonly List<(Component Target, FieldValue Field, BuildContext Context, string Where)> _assignments = new();
@@ -47,6 +47,7 @@ internal sealed class ObjectBuilder
             catch (Exception ex) { throw new SceneFormatException($"{ctx.File}: object '{where}', field '{field.Name}': {ex.Message}", ex); }
             field.Set(target, value);
         }
+        CheckBuilt();
         _assignments.Clear();
     }
 

@@ -34,6 +34,10 @@ internal sealed class ComponentDef
 internal sealed class FieldValue
 {
     public required string Name { get; init; }
+    /// <summary>":LINE" of the value in its file, or "" when unknown.</summary>
+    public string Line { get; init; } = "";
+    /// <summary>":LINE" of each item when the value is a list.</summary>
+    public string[] ItemLines { get; init; } = [];
     public required Action<object, object?> Set { get; init; }
     public required Func<BuildContext, object?> Make { get; init; }
 }

@@ -65,12 +65,7 @@ internal sealed partial class SceneFileReader
     private YamlMappingNode Parse(string file, string text)
     {
         _file = file;
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
-        catch (YamlDotNet.Core.YamlException ex)
-        {
-            throw new SceneFormatException($"{file}:{ex.Start.Line}: not valid YAML: {ex.Message}", ex);
-        }
+        var stream = YamlData.LoadStream(file, text, (message, cause) => new SceneFormatException(message, cause));
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map)
             throw new SceneFormatException($"{file}: expected a mapping at the top of the file");
         return map;
@@ -112,7 +107,7 @@ internal sealed partial class SceneFileReader
             File = _file,
             Where = where,
             Template = template,
-            Tag = Opt(map, "tag", n => ValueCompiler.Scalar(n, $"{ctx}: tag", typeof(string))),
+            Tag = Opt(map, "tag", n => _scenes.Names.ReadTag(n, $"{ctx}: tag")),
             Layer = OptValue(map, "layer", n => ReadLayer(n, ctx)),
             Active = OptValue(map, "active", n => ReadBool(n, $"{ctx}: active")),
             KeepAcrossScenes = OptValue(map, "keepAcrossScenes", n => ReadBool(n, $"{ctx}: keepAcrossScenes")) ?? false,
@@ -164,8 +159,12 @@ internal sealed partial class SceneFileReader
     private FieldValue ReadField(Type type, string key, YamlNode keyNode, YamlNode value, string cctx)
     {
         var member = ValueCompiler.FindMember(type, key) ?? throw ValueCompiler.Fail(cctx, keyNode, $"unknown field '{key}'");
-        return new FieldValue { Name = key, Set = member.Set, Make = _values.Compile(member.Type, value, $"{cctx}: field '{key}'") };
+        _scenes.Names.CheckField(type, key, value, $"{cctx}: field '{key}'");
+        return new FieldValue { Name = key, Line = ValueCompiler.LineOf(value), ItemLines = ItemLines(value), Set = member.Set, Make = _values.Compile(member.Type, value, $"{cctx}: field '{key}'") };
     }
+
+    private static string[] ItemLines(YamlNode value) =>
+        value is YamlSequenceNode list ? list.Children.Select(ValueCompiler.LineOf).ToArray() : [];
 
     /// <summary>"Path/To/Child" changes an object of the template; "Path#Component" changes a component's fields.</summary>
     private OverrideDef ReadOverride(Template template, string key, YamlNode node, string ctx) =>
@@ -207,7 +206,7 @@ internal sealed partial class SceneFileReader
         {
             Path = path,
             Name = Opt(map, "name", n => ValueCompiler.Scalar(n, $"{octx}: name", typeof(string))),
-            Tag = Opt(map, "tag", n => ValueCompiler.Scalar(n, $"{octx}: tag", typeof(string))),
+            Tag = Opt(map, "tag", n => _scenes.Names.ReadTag(n, $"{octx}: tag")),
             Layer = OptValue(map, "layer", n => ReadLayer(n, octx)),
             Active = OptValue(map, "active", n => ReadBool(n, $"{octx}: active")),
             Position = OptValue(map, "position", n => Vec3(n, $"{octx}: position")),

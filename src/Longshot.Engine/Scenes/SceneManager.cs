@@ -22,6 +22,9 @@ public sealed class SceneManager
 
     public ComponentRegistry Registry { get; } = new();
 
+    /// <summary>The names scene files may use (meshes, sounds, tags, ...), as the game defines them.</summary>
+    public SceneNames Names { get; } = new();
+
     public SceneTable Table
     {
         get => _table ??= SceneTable.Load(Path.Combine(ContentRoot, "scenes", "scenes.yaml"));
@@ -34,6 +37,9 @@ public sealed class SceneManager
 
     /// <summary>Raised after a scene's objects are built and awake.</summary>
     public event Action<int, string>? SceneLoaded;
+
+    /// <summary>Raised with the message when a requested scene is refused; the running scene stays.</summary>
+    public event Action<string>? LoadRefused;
 
     /// <summary>Asks for the scene at this build index at the end of the frame.</summary>
     public void Load(int index)
@@ -73,7 +79,13 @@ public sealed class SceneManager
         if (_pending is not { } p) return;
         _pending = null;
         try { Replace(p.Index, p.Name); }
-        catch (SceneFormatException ex) { _world.Log.Write(ex.Message); }
+        catch (DataFileException ex) { Refused(ex); }
+    }
+
+    private void Refused(DataFileException ex)
+    {
+        _world.Log.Write(ex.Message);
+        LoadRefused?.Invoke(ex.Message);
     }
 
     private void Replace(int index, string name)

@@ -18,12 +18,13 @@ public sealed class SceneTable
     /// <summary>Reads a table file: a mapping with a "scenes" list of names in build order.</summary>
     public static SceneTable Load(string path)
     {
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(File.ReadAllText(path))); }
-        catch (Exception ex) when (ex is IOException or YamlDotNet.Core.YamlException)
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new SceneFormatException($"{path}: cannot read the scene table: {ex.Message}", ex);
         }
+        var stream = YamlData.LoadStream(path, text, (message, cause) => new SceneFormatException(message, cause));
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode map ||
             !map.Children.TryGetValue(new YamlScalarNode("scenes"), out var list) || list is not YamlSequenceNode seq)
             throw new SceneFormatException($"{path}: expected a 'scenes' list");

@@ -48,9 +48,9 @@ internal sealed class ValueCompiler
             };
         }
         if (type == typeof(int)) return Const(ParseInt(node, where));
-        if (type == typeof(float)) return Const((float)ParseDouble(node, where));
+        if (type == typeof(float)) return Const(ParseFloat(node, where));
         if (type == typeof(double)) return Const(ParseDouble(node, where));
-        if (type == typeof(long)) return Const((long)ParseDouble(node, where));
+        if (type == typeof(long)) return Const(ParseLong(node, where));
         if (type.IsEnum) return Const(ParseEnum(type, node, where));
         if (type == typeof(Vector2)) { var v = Numbers(node, where, 2, 2); return Const(new Vector2(v[0], v[1])); }
         if (type == typeof(Vector3)) { var v = Numbers(node, where, 3, 3); return Const(new Vector3(v[0], v[1], v[2])); }
@@ -121,6 +121,7 @@ internal sealed class ValueCompiler
         {
             string key = ((YamlScalarNode)keyNode).Value ?? "";
             var member = FindMember(type, key) ?? throw Fail(where, keyNode, $"{TypeName(type)} has no field '{key}'");
+            _scenes.Names.CheckField(type, key, valueNode, $"{where}.{key}");
             fields.Add((member.Set, Compile(member.Type, valueNode, $"{where}.{key}")));
         }
         return ctx =>
@@ -146,7 +147,21 @@ internal sealed class ValueCompiler
     public static double ParseDouble(YamlNode node, string where)
     {
         string s = Scalar(node, where, typeof(float));
-        return double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : throw Fail(where, node, $"'{s}' is not a number");
+        return double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && double.IsFinite(v)
+            ? v : throw Fail(where, node, $"'{s}' is not a finite number");
+    }
+
+    /// <summary>A number that fits a float: NaN, infinities and values beyond its range are refused.</summary>
+    public static float ParseFloat(YamlNode node, string where)
+    {
+        float f = (float)ParseDouble(node, where);
+        return float.IsFinite(f) ? f : throw Fail(where, node, $"'{((YamlScalarNode)node).Value}' is too large for a number here");
+    }
+
+    private static long ParseLong(YamlNode node, string where)
+    {
+        double v = ParseDouble(node, where);
+        return v is >= long.MinValue and <= long.MaxValue ? (long)v : throw Fail(where, node, $"'{((YamlScalarNode)node).Value}' is too large for a whole number");
     }
 
     public static float[] Numbers(YamlNode node, string where, int min, int max)
@@ -154,7 +169,7 @@ internal sealed class ValueCompiler
         if (node is not YamlSequenceNode seq || seq.Children.Count < min || seq.Children.Count > max)
             throw Fail(where, node, min == max ? $"expected a list of {min} numbers" : $"expected a list of {min} to {max} numbers");
         var result = new float[seq.Children.Count];
-        for (int i = 0; i < result.Length; i++) result[i] = (float)ParseDouble(seq.Children[i], where);
+        for (int i = 0; i < result.Length; i++) result[i] = ParseFloat(seq.Children[i], where);
         return result;
     }
 

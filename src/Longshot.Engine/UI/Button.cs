@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Longshot.Engine;
 
 /// <summary>A control that calls its <see cref="onClick"/> handlers when pressed and released over it.</summary>
-public sealed class Button : Selectable
+public sealed class Button : Selectable, IBuildChecked
 {
     public List<UiHandler> onClick = new();
 
@@ -15,6 +15,8 @@ public sealed class Button : Selectable
         for (int i = 0; i < count && i < onClick.Count; i++) onClick[i].Invoke(World);
         return true;
     }
+
+    BuildFault? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onClick, nameof(onClick), hasValue: false);
 
     internal override void PointerUp(Vector2 screenPoint, bool overSelf)
     {

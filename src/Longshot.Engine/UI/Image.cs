@@ -5,6 +5,7 @@ public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
 
+    [SceneName(SceneNames.Texture)]
     public string? sprite;
     public ImageType imageType = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;

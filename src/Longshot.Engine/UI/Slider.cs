@@ -9,7 +9,7 @@ namespace Longshot.Engine;
 /// (float) once the slider is awake. <see cref="fillRect"/> and <see cref="handleRect"/>, when set, are
 /// re-anchored to show the value. Scene fields are applied in the order written, so give the range before the value.
 /// </summary>
-public sealed class Slider : Selectable
+public sealed class Slider : Selectable, IBuildChecked
 {
     private float _min;
     private float _max = 1f;
@@ -106,4 +106,6 @@ public sealed class Slider : Selectable
             else { handleRect.anchorMin.X = at; handleRect.anchorMax.X = at; }
         }
     }
+
+    BuildFault? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onValueChanged, nameof(onValueChanged), hasValue: true);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Longshot.Engine;
 
 /// <summary>An on/off control flipped by a click; <see cref="graphic"/> (a check mark) shows only while on.</summary>
-public sealed class Toggle : Selectable
+public sealed class Toggle : Selectable, IBuildChecked
 {
     private bool _isOn = true;
 
@@ -43,4 +43,6 @@ public sealed class Toggle : Selectable
     {
         if (graphic != null) graphic.Enabled = _isOn;
     }
+
+    BuildFault? IBuildChecked.CheckBuilt() => UiHandler.CheckAll(onValueChanged, nameof(onValueChanged), hasValue: true);
 }

@@ -23,7 +23,12 @@ public sealed partial class UISystem
             var t = touches[i];
             Route(t.fingerId, t.phase, t.position);
         }
-        if (!input.MouseActsAsTouch)
+        // While the captured mouse turns the view it points at nothing; a press it began is let go.
+        if (!input.MouseActsAsTouch && input.CursorLocked)
+        {
+            if (_presses.ContainsKey(MousePointerId)) Route(MousePointerId, TouchPhase.Canceled, input.MousePosition);
+        }
+        else if (!input.MouseActsAsTouch)
         {
             if (input.GetMouseButtonDown(0)) Route(MousePointerId, TouchPhase.Began, input.MousePosition);
             else if (input.GetMouseButton(0)) Route(MousePointerId, TouchPhase.Moved, input.MousePosition);

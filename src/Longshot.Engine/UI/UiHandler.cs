@@ -70,6 +70,29 @@ public sealed class UiHandler
         }
     }
 
+    /// <summary>
+    /// Why the handlers of a built scene cannot be called (no target, no such method, an argument the method
+    /// cannot take), or null. <paramref name="hasValue"/>: the event passes a value of its own.
+    /// </summary>
+    internal static BuildFault? CheckAll(List<UiHandler> handlers, string field, bool hasValue)
+    {
+        for (int i = 0; i < handlers.Count; i++)
+        {
+            if (handlers[i].Problem(hasValue) is { } p) return new BuildFault(field, p, i);
+        }
+        return null;
+    }
+
+    private string? Problem(bool hasValue)
+    {
+        if (target == null) return $"'{method}' has no target";
+        if (!Resolve(hasValue) || _component == null || _method == null) return $"no public method '{method}' on any component of '{target.Path}'";
+        var parameters = _method.GetParameters();
+        if (parameters.Length == 1 && !string.IsNullOrEmpty(argument) && !TryConvert(argument, parameters[0].ParameterType, out _))
+            return $"{_component.GetType().Name}.{method} cannot take '{argument}'";
+        return null;
+    }
+
     private bool Resolve(bool hasValue)
     {
         if (target == null || target.IsDestroyed) { _component = null; _method = null; return false; }

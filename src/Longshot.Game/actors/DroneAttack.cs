@@ -13,6 +13,7 @@ public sealed class DroneAttack : Component
     public Transform? fireposition;
     /// <summary>Seconds before the first shot.</summary>
     public int timeAttack;
+    [SceneName(SceneNames.Sound)]
     public string SoundGunFire = "";
     public AudioSource? audiosource;
 

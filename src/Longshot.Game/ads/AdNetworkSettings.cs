@@ -1,7 +1,5 @@
 using System.Text.RegularExpressions;
 using Longshot.Engine;
-using YamlDotNet.Core;
-using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
 
 namespace Longshot.Game.Ads;
@@ -52,12 +50,11 @@ public sealed partial class AdNetworkSettings
         AdNetworkSettings settings;
         try
         {
-            var reader = new DeserializerBuilder().WithNamingConvention(CamelCaseNamingConvention.Instance).Build();
-            settings = reader.Deserialize<AdNetworkSettings?>(File.ReadAllText(file)) ?? new AdNetworkSettings();
+            settings = YamlData.ReadFile<AdNetworkSettings?>(file, CamelCaseNamingConvention.Instance) ?? new AdNetworkSettings();
         }
-        catch (YamlException ex)
+        catch (DataFileException ex)
         {
-            log.Write($"{FileName} could not be read ({ex.Message}): ads are off");
+            log.Write($"{ex.Message}: ads are off");
             return new AdNetworkSettings { Fill = "none" };
         }
         settings.Report(log);

@@ -176,8 +176,14 @@ public sealed partial class AdServiceScript : Component
 
     public void LoadRewardedAd() => Sdk?.Load(AdFormat.Rewarded, adrewardId);
 
-    /// <summary>Shows an interstitial when one is ready; otherwise nothing happens.</summary>
-    public void ShowInterstitial() => ShowIfReady(AdFormat.Interstitial, adUnitId);
+    /// <summary>Shows an interstitial when one is ready and the player keeps house ads on; otherwise nothing happens.</summary>
+    public void ShowInterstitial()
+    {
+        if (HouseAdsOn) ShowIfReady(AdFormat.Interstitial, adUnitId);
+    }
+
+    /// <summary>Between-screen ads (interstitial, app-open) can be switched off in the settings; rewarded videos stay.</summary>
+    private bool HouseAdsOn => Core.PlayerSettings.HouseAdsOn(World.Store);
 
     /// <summary>Shows a rewarded video when one is ready; otherwise nothing happens and "AdPurpose" stays as it is.</summary>
     public void ShowRewardBasedVideo() => ShowIfReady(AdFormat.Rewarded, adrewardId);
@@ -193,14 +199,14 @@ public sealed partial class AdServiceScript : Component
     /// <summary>The end of the splash: from the second launch an app-open ad when one is ready, else the menu.</summary>
     public void ShowAdIfReady()
     {
-        if (World.Saved().Firstopen == 2 && IsReady(AdFormat.AppOpen, AppOpenAdUnitId)) Sdk!.Show(AdFormat.AppOpen, AppOpenAdUnitId);
+        if (HouseAdsOn && World.Saved().Firstopen == 2 && IsReady(AdFormat.AppOpen, AppOpenAdUnitId)) Sdk!.Show(AdFormat.AppOpen, AppOpenAdUnitId);
         else LoadingNextScene();
     }
 
     /// <summary>An app-open ad when one is ready, else the menu.</summary>
     public void ShowAppOpenAds()
     {
-        if (IsReady(AdFormat.AppOpen, AppOpenAdUnitId)) Sdk!.Show(AdFormat.AppOpen, AppOpenAdUnitId);
+        if (HouseAdsOn && IsReady(AdFormat.AppOpen, AppOpenAdUnitId)) Sdk!.Show(AdFormat.AppOpen, AppOpenAdUnitId);
         else LoadingNextScene();
     }
 

@@ -71,6 +71,7 @@ public sealed class LocalAdNetwork : Component, IAdSdk
             World.Log.Write("Ad network: not reachable, no ads this run");
             return;
         }
+        World.Log.Write("Ad network: the game's own house ads, shown locally (nothing leaves this machine)");
         After(Settings.InitSeconds, () =>
         {
             IsInitialized = true;

@@ -28,7 +28,9 @@ public sealed partial class AS_Bullet : Component
     public int HitCountMax = 10;
     public bool DestroyWhenHit = true;
     public float RunningRaylength = 40f;
+    [SceneName(SceneNames.Tag)]
     public string[] IgnoreTag = ["Player"];
+    [SceneName(SceneNames.Tag)]
     public string[] DestroyerTag = ["scene"];
     public Template? lineRenderer;
     public bool hited;

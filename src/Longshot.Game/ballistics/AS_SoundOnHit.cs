@@ -7,6 +7,7 @@ public sealed class AS_SoundOnHit : Component
 {
     public AudioSource? audiosource;
     /// <summary>Clip names; one is picked at random.</summary>
+    [SceneName(SceneNames.Sound)]
     public string[] Sounds = [];
 
     /// <summary>Lowest pitch the sound starts at, so a very slow impact is still heard.</summary>

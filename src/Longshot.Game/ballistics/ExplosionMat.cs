@@ -11,6 +11,7 @@ public sealed class ExplosionMat : Component
 {
     public bool doUpdate;
     /// <summary>Texture name of the colour ramp ("ExplosionRamp" in the art kit).</summary>
+    [SceneName(SceneNames.Texture)]
     public string ramp = "";
 
     /// <summary>Ramp texture on the material copy ("_RampTex").</summary>

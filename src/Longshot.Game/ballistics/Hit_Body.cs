@@ -21,6 +21,7 @@ public sealed partial class Hit_Body : AS_BulletHiter
     public Animator? EnemyAnim;
     public PathFollower? splineAnim;
     public AudioSource? audioSourceGo;
+    [SceneName(SceneNames.Sound)]
     public string[] deathSound = [];
     public int deathint;
     public GameObject? muzzle;

@@ -12,6 +12,7 @@ public sealed class Status : Component, IBulletDamage
     /// <summary>Dead-body variants.</summary>
     public Template?[] deadbody = [];
     /// <summary>Kept for scene data; this component plays none of them.</summary>
+    [SceneName(SceneNames.Sound)]
     public string[] hitsound = [];
     public int hp = 100;
     /// <summary>Push of the last damage; stored for the scene, nothing applies it.</summary>

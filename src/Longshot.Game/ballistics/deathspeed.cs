@@ -6,6 +6,7 @@ namespace Longshot.Game.Ballistics;
 public sealed class deathspeed : Component
 {
     /// <summary>Name of the death clip in the object's legacy animation.</summary>
+    [SceneName(SceneNames.Clip)]
     public string death = "";
 
     protected override void Start()

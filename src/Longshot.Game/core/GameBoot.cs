@@ -17,6 +17,10 @@ public static class GameBoot
         world.Scenes.Registry.Register(typeof(GameBoot).Assembly);
         // Every model, texture, clip and sound the scenes name is made by the kit on first use.
         Kit.ArtKit.Install(world);
+        Cameras.BulletTimeClips.Register(world);
+        // Scene files are checked against what the kit made and the tags the code looks up.
+        Core.GameNames.Register(world, Kit.ArtKit.Catalog(world));
+        Core.PlayerSettings.ApplyAudio(world);
         return world;
     }
 }

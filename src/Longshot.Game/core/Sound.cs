@@ -7,6 +7,7 @@ public sealed class Sound
 {
     public string Name = "";
     /// <summary>Clip name in the engine's clip library.</summary>
+    [SceneName(SceneNames.Sound)]
     public string clip = "";
     public float volume = 1f;
     public float pitch = 1f;

@@ -26,6 +26,7 @@ public static class ArtKit
         {
             string clip = Prefix + name;
             world.Audio.Clips.Register(clip, () => new AudioClip(clip, synth(), Synth.Rate));
+            if (name.StartsWith("Music", StringComparison.Ordinal)) world.Audio.MusicClips.Add(clip);
         }
     }
 

@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
 
 namespace Longshot.Game.Kit;
@@ -27,21 +26,35 @@ public sealed class KitCatalog
     public IReadOnlyList<BulletModel> Bullets { get; }
     public IReadOnlyDictionary<string, List<SpeedClip>> SpeedTables { get; }
 
-    /// <summary>Reads every table in <paramref name="folder"/>.</summary>
+    /// <summary>The table files, in the order they are read.</summary>
+    public static readonly string[] Files = ["characters.yaml", "rifles.yaml", "bullets.yaml", "speed-clips.yaml"];
+
+    /// <summary>
+    /// Reads every table in <paramref name="folder"/>. A missing, unreadable or malformed table, or one that
+    /// names what no table defines, is refused with a <see cref="DataFileException"/> naming the file and line.
+    /// </summary>
     public static KitCatalog Load(string folder)
     {
-        var reader = new DeserializerBuilder().WithNamingConvention(CamelCaseNamingConvention.Instance).Build();
         var all = new KitFile();
-        foreach (var file in new[] { "characters.yaml", "rifles.yaml", "bullets.yaml", "speed-clips.yaml" })
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in Files)
         {
-            string path = Path.Combine(folder, file);
-            var part = reader.Deserialize<KitFile?>(File.ReadAllText(path));
+            string shown = "kit/" + file;
+            string text;
+            try { text = File.ReadAllText(Path.Combine(folder, file)); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new DataFileException($"{shown}: cannot be read: {ex.Message}", ex);
+            }
+            texts[file] = text;
+            var part = YamlData.Deserialize<KitFile?>(shown, text, CamelCaseNamingConvention.Instance);
             if (part == null) continue;
-            all.Kinds.AddRange(part.Kinds);
-            all.Rifles.AddRange(part.Rifles);
-            all.Bullets.AddRange(part.Bullets);
-            foreach (var (name, rows) in part.Tables) all.Tables[name] = rows;
+            all.Kinds.AddRange(part.Kinds ?? []);
+            all.Rifles.AddRange(part.Rifles ?? []);
+            all.Bullets.AddRange(part.Bullets ?? []);
+            foreach (var (name, rows) in part.Tables ?? []) all.Tables[name] = rows ?? [];
         }
+        KitChecks.Check(all, texts);
         return new KitCatalog(all);
     }
 

@@ -5,6 +5,7 @@ namespace Longshot.Game.Kit;
 /// <summary>Scene hook: builds a kit character of <see cref="kind"/> as a child of this object when it wakes.</summary>
 public sealed class KitCharacter : Component
 {
+    [SceneName(Game.Core.GameNames.CharacterKind)]
     public string kind = "Soldier";
 
     /// <summary>The character built, once awake.</summary>

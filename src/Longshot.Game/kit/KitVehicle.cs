@@ -8,6 +8,7 @@ namespace Longshot.Game.Kit;
 /// </summary>
 public sealed class KitVehicle : Component
 {
+    [SceneName(Game.Core.GameNames.VehicleKind)]
     public string kind = "Car";
     public Color paint = new(0.7f, 0.1f, 0.1f);
     public float rotorSpeed;

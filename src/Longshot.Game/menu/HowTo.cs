@@ -38,8 +38,9 @@ public sealed partial class HowTo : Component
 
     protected override void OnGui()
     {
-        // The kill shot plays over a clean picture.
-        if (Cameras.BulletTime.IsRunning) return;
+        // The kill shot plays over a clean picture, and the player may hide the help in the settings (F still
+        // steps the presets).
+        if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
         World.Gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
     }
 

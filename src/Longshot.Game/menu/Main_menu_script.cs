@@ -20,6 +20,7 @@ public sealed partial class Main_menu_script : Component
     /// <summary>Panels by index: 0 main, 1 gun store, 2 level list, 3 loading, 4 and 5 dialogs, 6 bullet store.</summary>
     public GameObject?[] Menu = [];
     public AudioSource? audioSourceGo;
+    [SceneName(SceneNames.Sound)]
     public string deathSound = "";
     public Text? Cashtext;
     public Text? mainmenutext;

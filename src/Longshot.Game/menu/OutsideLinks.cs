@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using YamlDotNet.Serialization;
 
 namespace Longshot.Game.Menu;
 
@@ -58,7 +57,11 @@ public static class OutsideLinks
     {
         string file = Path.Combine(world.Scenes.ContentRoot, FileName);
         if (!File.Exists(file)) return new Dictionary<string, string>();
-        var reader = new DeserializerBuilder().Build();
-        return reader.Deserialize<Dictionary<string, string>?>(File.ReadAllText(file)) ?? new Dictionary<string, string>();
+        try { return YamlData.ReadFile<Dictionary<string, string>?>(file) ?? new Dictionary<string, string>(); }
+        catch (DataFileException ex)
+        {
+            world.Log.Write(ex.Message);
+            return new Dictionary<string, string>();
+        }
     }
 }

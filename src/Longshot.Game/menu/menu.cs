@@ -49,9 +49,13 @@ public sealed partial class menu : Component
     public GameObject? cam;
     public GameObject? cam2;
     public GameObject? cam3;
+    [SceneName(SceneNames.Sound)]
     public string click = "";
+    [SceneName(SceneNames.Sound)]
     public string errorsound = "";
+    [SceneName(SceneNames.Sound)]
     public string whooshSound = "";
+    [SceneName(SceneNames.Sound)]
     public string typingSound = "";
     public AudioSource? bg3;
 

@@ -18,7 +18,12 @@ public sealed class CanavasesManager : Component
 
     private static UserInterface? Mission => UserInterface.instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The HUD's fire and switch buttons are touch controls, hidden from the first frame unless asked for.
+        FPSInputController.ShowTouchButtons(GameObject, World.Store);
+    }
 
     /// <summary>The objective panel's start button: play begins.</summary>
     public void Gamestart() => Mission?.Gamestart();

@@ -127,7 +127,10 @@ public sealed partial class UserInterface : Component
 
     protected override void LateUpdate()
     {
-        if (World.Input.GetKeyDown("escape") && BackKeyPauses) pause();
+        if (!World.Input.GetKeyDown("escape")) return;
+        // The back key opens the pause panel and closes it again, as its resume button does.
+        if (INITPAUSE is { IsDestroyed: false }) resume();
+        else if (BackKeyPauses) pause();
     }
 
     // The back key pauses a mission in play only: behind the objective, revive, fail or complete panel a pause
@@ -244,6 +247,7 @@ public sealed partial class UserInterface : Component
     public void restart()
     {
         PlayClick();
+        StopRifleZoom();
         World.Time.TimeScale = 1f;
         Schedule(nameof(levelwait), 0.3f);
         HideBanner();
@@ -260,6 +264,7 @@ public sealed partial class UserInterface : Component
     public void Restart()
     {
         Temp();
+        StopRifleZoom();
         World.Time.TimeScale = 1f;
         World.Scenes.Load(BuildIndex);
         HideBanner();

@@ -26,12 +26,30 @@ public sealed partial class FPSInputController
     public bool MissionPlaying =>
         World.Time.TimeScale > 0f && !UserInterface.pauseBool && !UserInterface.levelFailBool && !UserInterface.levelCompBool;
 
+    /// <summary>HUD buttons that are touch controls: the fire and rifle-switch buttons, known by what they call.</summary>
+    private static readonly string[] TouchButtonMethods = ["ShootFire", "ShootbtnClick", "GunSwitchbtnClick"];
+
     /// <summary>Reads the saved control scheme; the mouse is a finger only for the touch zones.</summary>
     public void ApplyControlScheme()
     {
         TouchControls = World.Store.GetInt(TouchControlsKey) == 1;
         _mouseWasTouch = World.Input.MouseActsAsTouch;
         World.Input.MouseActsAsTouch = TouchControls;
+    }
+
+    /// <summary>
+    /// Hides the on-screen touch buttons under <paramref name="root"/> unless the player asks for them (or plays
+    /// by touch). Hidden means drawn fully transparent: they stay active, in place and pressable, so scripted play
+    /// still reaches them; the captured mouse is no pointer, so it never presses them by accident.
+    /// </summary>
+    public static void ShowTouchButtons(GameObject root, ISettingsStore store)
+    {
+        if (Core.PlayerSettings.TouchControlsShown(store)) return;
+        foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (!button.onClick.Exists(h => Array.IndexOf(TouchButtonMethods, h.method) >= 0)) continue;
+            foreach (var graphic in button.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.color = graphic.color with { A = 0f };
+        }
     }
 
     private void DesktopStep()
@@ -48,10 +66,9 @@ public sealed partial class FPSInputController
             return;
         }
 
-        float sensitivity = World.Store.GetFloat(MouseSensitivityKey, 1f);
         // A damaged or hand-edited setting falls back to the normal look speed.
-        if (!float.IsFinite(sensitivity) || sensitivity < 0.05f || sensitivity > 10f) sensitivity = 1f;
-        float invert = World.Store.GetInt(MouseInvertKey) == 1 ? -1f : 1f;
+        float sensitivity = Core.PlayerSettings.MouseSensitivity(World.Store);
+        float invert = Core.PlayerSettings.MouseInvert(World.Store) ? -1f : 1f;
         var delta = input.MouseDelta;
         FPSmotor?.Aim(new Vector2(delta.X, delta.Y * invert) * (MouseLookScale * sensitivity));
 
@@ -87,12 +104,24 @@ public sealed partial class FPSInputController
         }
     }
 
+    /// <summary>
+    /// The wheel steps the zoom between the first and the last step; below the first it lowers the scope as
+    /// right click does (which raises it again on that step), and above the last it does nothing.
+    /// </summary>
     private void StepZoom(int steps)
     {
         var slider = ZoomSlider;
         if (slider == null) return;
-        int next = (int)MathF.Truncate(slider.value) + steps;
-        gunHanddle!.SetZoomStep(Math.Clamp(next, (int)slider.minValue, (int)slider.maxValue));
+        int current = (int)MathF.Truncate(slider.value);
+        int first = Math.Max(1, (int)slider.minValue), last = (int)slider.maxValue;
+        int next = current + steps;
+        if (next < first)
+        {
+            if (current > 0) ToggleScope();
+            return;
+        }
+        next = Math.Clamp(next, first, last);
+        if (next != current) gunHanddle!.SetZoomStep(next);
     }
 
     protected override void OnDisable() => World.Input.CursorLocked = false;

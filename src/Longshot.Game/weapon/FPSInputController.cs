@@ -21,6 +21,7 @@ public sealed partial class FPSInputController : Component
     public TouchScreenVal touchZoom = new();
     public float TouchSensMult = 0.05f;
     public GameObject? camBG;
+    [SceneName(SceneNames.Sound)]
     public string? zom;
 
     protected override void Awake()

@@ -55,6 +55,22 @@ public partial class Gun
         }
     }
 
+    /// <summary>
+    /// How much larger the scene looks at zoom <paramref name="step"/> than through the unscoped view ("1×" with
+    /// the scope down): the ratio of the half-angle tangents of the two fields of view.
+    /// </summary>
+    public string MagnificationLabel(int step)
+    {
+        if (step <= 0 || step >= ZoomFOVLists.Length || fovTemp <= 0f) return "1×";
+        float zoomed = MathF.Tan(ZoomFOVLists[step] * MathF.PI / 360f);
+        float magnification = zoomed > 0f ? MathF.Tan(fovTemp * MathF.PI / 360f) / zoomed : 1f;
+        // Whole numbers from 10× up; below that one decimal, dropped when it is zero.
+        string number = magnification >= 9.95f
+            ? magnification.ToString("F0", CultureInfo.InvariantCulture)
+            : magnification.ToString("0.#", CultureInfo.InvariantCulture);
+        return number + "×";
+    }
+
     protected override void Update()
     {
         if (GunAnimation == null || !Active) return;
@@ -71,7 +87,7 @@ public partial class Gun
         EaseFieldOfView();
         if (zoomDelt != null && zoomDelt.Transform.ChildCount > 1
             && zoomDelt.Transform.GetChild(1).GameObject.GetComponent<Text>() is { } caption)
-            caption.text = "X " + zoomDelt.value.ToString("F0", CultureInfo.InvariantCulture);
+            caption.text = MagnificationLabel(Zooming ? ZoomStep : 0);
         if (audiosource != null) audiosource.pitch = MathF.Max(World.Time.TimeScale, LowestPitch);
     }
 

@@ -41,13 +41,20 @@ public partial class Gun : Component
     public int IndexZoom;
     public float CooldownTime = 0.8f;
     public float BoltTime = 0.35f;
+    [SceneName(SceneNames.Texture)]
     public string? CrosshairImg;
+    [SceneName(SceneNames.Texture)]
     public string? CrosshairZoom;
     public bool HideGunWhileZooming = true;
+    [SceneName(SceneNames.Sound)]
     public string? SoundGunFire;
+    [SceneName(SceneNames.Sound)]
     public string? SoundBoltEnd;
+    [SceneName(SceneNames.Sound)]
     public string? SoundBoltStart;
+    [SceneName(SceneNames.Sound)]
     public string? SoundReloadStart;
+    [SceneName(SceneNames.Sound)]
     public string? SoundReloadEnd;
     public float MouseSensitive = 1f;
     public bool SemiAuto;
@@ -67,9 +74,13 @@ public partial class Gun : Component
     public float cooldowntime;
     public Quaternion rotationTemp = Quaternion.Identity;
     public Vector3 positionTemp;
+    [SceneName(SceneNames.Clip)]
     public string IdlePose = "Idle";
+    [SceneName(SceneNames.Clip)]
     public string ShootPose = "Shoot";
+    [SceneName(SceneNames.Clip)]
     public string ReloadPose = "Reload";
+    [SceneName(SceneNames.Clip)]
     public string BoltPose = "Bolt";
     public FPSController? FPSmotor;
     public Camera? additionalcamera;

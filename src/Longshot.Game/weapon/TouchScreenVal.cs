@@ -21,7 +21,9 @@ public sealed class TouchScreenVal
     public GuiRect AreaTouch;
     public Vector2 controllerPositionTemp;
     public Vector2 controllerPositionNext;
+    [SceneName(SceneNames.Texture)]
     public string? ImgBG;
+    [SceneName(SceneNames.Texture)]
     public string? ImgButton;
     public bool IsPressed;
     public Vector2 buttonPosition;

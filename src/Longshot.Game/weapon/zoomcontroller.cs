@@ -19,8 +19,11 @@ public sealed class zoomcontroller : Component
 
     public Gun? zoom;
     public string? xx;
+    [SceneName(SceneNames.Texture)]
     public string? x2;
+    [SceneName(SceneNames.Texture)]
     public string? x3;
+    [SceneName(SceneNames.Texture)]
     public string? x4;
     public int rotAngle;
     public Vector2 pivotPoint;

@@ -173,4 +173,20 @@ public sealed class AnimationDataTests : IDisposable
         Assert.Equal(2f, guard.Transform.Position.Z, 2);
         Assert.True(world.Find("Flag")!.GetComponent<Engine.Animation>()!.IsPlaying("walk"));
     }
+
+    [Fact]
+    public void An_animator_whose_clip_file_is_refused_reports_it_once_and_then_stands_still()
+    {
+        Write("animations", "walk.yaml", "length: -1\n");
+        Write("animators", "soldier.yaml", "default: walk\nstates:\n  - { name: walk, clip: walk }\n");
+        var world = NewDataWorld();
+        world.RethrowExceptions = false;
+        var rig = Rig(world);
+        rig.AddComponent<Animator>().controller = "soldier";
+
+        Run(world, 0.5f);
+
+        Assert.Single(world.Log.Lines, l => l.Contains("walk.yaml:1: clip 'walk': length must be above 0", StringComparison.Ordinal));
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains("IndexOutOfRange", StringComparison.Ordinal));
+    }
 }

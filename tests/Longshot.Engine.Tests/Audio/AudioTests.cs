@@ -27,6 +27,22 @@ public class AudioTests
     }
 
     [Fact]
+    public void Music_clips_follow_the_music_volume_and_every_other_clip_the_effects_volume()
+    {
+        var (world, backend) = MakeWorld();
+        world.Audio.MusicClips.Add("tick");
+        world.Audio.MasterVolume = 0.5f;
+        world.Audio.MusicVolume = 0.4f;
+        world.Audio.EffectsVolume = float.NaN;
+        Assert.Equal(1f, world.Audio.EffectsVolume);
+        world.Audio.EffectsVolume = 0.25f;
+        var source = MakeSource(world, "tick");
+        source.Play();
+        source.PlayOneShot("shot");
+        Assert.Equal(new[] { 0.2f, 0.125f }, backend.Played.Select(p => p.Volume));
+    }
+
+    [Fact]
     public void Source_plays_one_shots_and_stops_through_the_backend_with_its_volume_and_pitch()
     {
         var (world, backend) = MakeWorld();

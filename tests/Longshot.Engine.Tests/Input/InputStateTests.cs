@@ -48,6 +48,24 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_tap_between_two_frames_reads_as_a_press_then_a_release()
+    {
+        var (world, input, script) = Make();
+        world.Tick(Frame);
+        script.TapMouseButton(0);
+        script.TapKey("q");
+        world.Tick(Frame);
+        Assert.True(input.GetMouseButtonDown(0));
+        Assert.True(input.GetKeyDown("q"));
+        Assert.True(input.AnyKeyDown);
+        world.Tick(Frame);
+        Assert.True(input.GetMouseButtonUp(0));
+        Assert.True(input.GetKeyUp("q"));
+        world.Tick(Frame);
+        Assert.False(input.GetMouseButton(0) || input.GetMouseButtonUp(0) || input.GetKey("q") || input.GetKeyUp("q"));
+    }
+
+    [Fact]
     public void Mouse_delta_and_a_scroll_last_the_frame_they_happen_in()
     {
         var (world, input, script) = Make();

@@ -16,6 +16,39 @@ public class ButtonTests
         Assert.Equal(new[] { "Hit" }, ui.Receiver.calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_click_pressed_and_released_within_one_frame_still_clicks(bool mouseActsAsTouch)
+    {
+        var ui = new UiFixture();
+        ui.World.Input.MouseActsAsTouch = mouseActsAsTouch;
+        ui.Button("Play", ui.Canvas.Transform, Vector2.Zero);
+        ui.Script.MoveMouse(Centre);
+        ui.World.Tick(UiFixture.Frame);
+        for (int click = 0; click < 3; click++)
+        {
+            ui.Script.TapMouseButton(0);
+            ui.World.Tick(UiFixture.Frame);
+            ui.World.Tick(UiFixture.Frame);
+        }
+        Assert.Equal(new[] { "Hit", "Hit", "Hit" }, ui.Receiver.calls);
+    }
+
+    [Fact]
+    public void The_captured_mouse_turning_the_view_clicks_no_button()
+    {
+        var ui = new UiFixture();
+        ui.World.Input.MouseActsAsTouch = false;
+        ui.World.Input.CursorLocked = true;
+        ui.Button("Play", ui.Canvas.Transform, Vector2.Zero);
+        ui.Tap(Centre);
+        Assert.Empty(ui.Receiver.calls);
+        ui.World.Input.CursorLocked = false;
+        ui.Tap(Centre);
+        Assert.Equal(new[] { "Hit" }, ui.Receiver.calls);
+    }
+
     [Fact]
     public void Releasing_away_from_the_button_does_not_click()
     {

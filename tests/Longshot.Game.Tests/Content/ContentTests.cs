@@ -65,4 +65,19 @@ public class ContentTests
         Assert.EndsWith("(Clone)", copy.Name, StringComparison.Ordinal);
         Assert.False(copy.IsDestroyed);
     }
+
+    [Fact]
+    public void Every_clip_controller_kit_ads_and_links_file_reads_without_a_refusal()
+    {
+        var world = GameBoot.CreateWorld();
+        world.Animation.Clips.LoadAll();
+        world.Animation.Controllers.LoadAll();
+        var kit = global::Longshot.Game.Kit.KitCatalog.Load(Path.Combine(Data, "kit"));
+        var ads = global::Longshot.Game.Ads.AdNetworkSettings.Load(Data, world.Log);
+        global::Longshot.Game.Menu.OutsideLinks.Open(world, global::Longshot.Game.Menu.OutsideLinks.Rate);
+
+        Assert.NotEmpty(kit.Rifles);
+        Assert.NotEqual(global::Longshot.Game.Ads.AdFill.None, ads.FillMode);
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains(".yaml", StringComparison.Ordinal));
+    }
 }

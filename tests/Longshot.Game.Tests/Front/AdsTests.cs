@@ -130,6 +130,17 @@ public sealed class AdsTests : IDisposable
     }
 
     [Fact]
+    public void With_house_ads_off_no_interstitial_shows_but_a_rewarded_video_still_does()
+    {
+        var host = InMenuWithAdsLoaded(MenuFixture.Store((Longshot.Game.Core.PlayerSettings.HouseAdsKey, 0)));
+        var service = AdServiceScript.Instance!;
+        service.ShowInterstitial();
+        Assert.Null(Network(host).Showing);
+        service.ShowRewardBasedVideo();
+        Assert.Equal(AdFormat.Rewarded, Network(host).Showing!.Format);
+    }
+
+    [Fact]
     public void The_interstitial_can_be_closed_after_two_real_seconds_even_while_paused_and_then_reloads()
     {
         var host = InMenuWithAdsLoaded(new MemorySettingsStore());

@@ -12,6 +12,23 @@ public sealed class MenuTests(MenuFixture content) : IClassFixture<MenuFixture>
 
     private static string[] Shown(GameHost host) => Panels.Where(p => host.Get("Canvas/" + p).ActiveSelf).ToArray();
 
+    [Theory]
+    [InlineData(new int[0], new[] { "MainPanel", "ExitDialog" })]
+    [InlineData(new[] { 15 }, new[] { "MainPanel" })]
+    [InlineData(new[] { 5 }, new[] { "MainPanel" })]
+    [InlineData(new[] { 1 }, new[] { "MainPanel" })]
+    [InlineData(new[] { 1, 4 }, new[] { "GunStore" })]
+    [InlineData(new[] { 1, 4, 18 }, new[] { "GunStore" })]
+    public void Escape_goes_back_one_screen(int[] items, string[] shown)
+    {
+        var host = content.Launch();
+        foreach (int item in items) Main_menu_script.instance!.Select_menuitem(item);
+        host.Step();
+        host.World.Input.Script.TapKey("escape");
+        host.Step(2);
+        Assert.Equal(shown, Shown(host));
+    }
+
     [Fact]
     public void Every_cash_label_shows_the_saved_cash()
     {

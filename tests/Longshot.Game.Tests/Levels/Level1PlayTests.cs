@@ -18,9 +18,9 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         wait 4
         """;
 
-    private static GameHost Launch()
+    private static GameHost Launch(ISettingsStore? store = null)
     {
-        var world = GameBoot.CreateWorld();
+        var world = GameBoot.CreateWorld(store);
         world.RethrowExceptions = true;
         var host = new GameHost(world);
         host.LoadScene("Level1");
@@ -90,6 +90,54 @@ public sealed class Level1PlayTests(ITestOutputHelper output)
         Win(host);
         Assert.Equal(1200, saved.Cash);
         Assert.Equal(1, saved.level_clear);
+    }
+
+    /// <summary>What the player holds once play starts: heading, scope and the zoom caption.</summary>
+    private string PlayerState(GameHost host)
+    {
+        Play(host, Opening);
+        var look = host.World.FindObjectOfType<FPSController>()!;
+        var gun = host.World.FindObjectOfType<GunHanddle>()!.CurrentGun!;
+        var caption = gun.zoomDelt!.Transform.GetChild(1).GameObject.GetComponent<Text>()!.text;
+        return $"heading {look.rotationX:F1}/{look.rotationY:F1}, scoped {Gun.Zooming}, step {gun.zoomDelt.value}, caption {caption}, fov {gun.NormalCamera!.fieldOfView:F1}";
+    }
+
+    [Fact]
+    public void Retry_after_a_win_starts_the_player_as_a_fresh_load_does()
+    {
+        var fresh = PlayerState(Launch());
+
+        var host = Launch();
+        Win(host);
+        Assert.True(Gun.Zooming);
+        host.World.Find("PanelComplete(Clone)")!.GetComponent<CanavasesManager>()!.Restart();
+        Assert.Equal(fresh, PlayerState(host));
+
+        // The first right click after the retry raises the scope.
+        host.World.Input.Script.TapMouseButton(1);
+        host.Step(2);
+        Assert.True(Gun.Zooming);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_touch_buttons_and_the_control_help_show_only_when_the_settings_ask(bool shown)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PlayerSettings.TouchControlsShownKey, shown ? 1 : 0);
+        store.SetInt(PlayerSettings.ControlHelpKey, shown ? 1 : 0);
+        var host = Launch(store);
+        Play(host, Opening);
+        var fire = host.World.FindByPath("Hud/Controls/FireButton")!;
+        Assert.True(fire.ActiveInHierarchy);
+        Assert.All(fire.GetComponentsInChildren<Graphic>(true), g => Assert.Equal(shown, g.DrawColor.A > 0f));
+        Assert.Equal(shown, host.World.Gui.DrawList.Any(c => c.Text?.Contains("How to play", StringComparison.Ordinal) == true));
+
+        // Hidden, the fire button still answers scripted play.
+        Assert.True(host.World.UI.Click(host.World.UI.FindButton("ShootFire")!));
+        host.RunSeconds(0.5f);
+        Assert.Equal(1, host.World.Saved().AmmoFired);
     }
 
     [Fact]

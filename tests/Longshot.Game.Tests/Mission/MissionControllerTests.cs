@@ -138,7 +138,7 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     }
 
     [Fact]
-    public void Back_key_pauses_once_and_resume_restores_play()
+    public void The_back_key_opens_the_pause_panel_once_and_closes_it_as_resume_does()
     {
         var host = Play("Level8");
         host.RunSeconds(2.5f);
@@ -151,12 +151,8 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
         Assert.False(Obj(host, "PauseButton").ActiveSelf);
         Assert.Equal(1, Clicks(host));
 
-        // A second press while paused used to stack a second panel that resume could not remove.
+        // A second press closes the one panel (it once stacked a second that resume could not remove).
         Press(host, "escape");
-        Assert.Equal(1, PausePanels(host));
-        Assert.Equal(1, Clicks(host));
-
-        Controller(host).resume();
         host.Step();
         Assert.Equal(1f, host.World.Time.TimeScale);
         Assert.Equal(0, PausePanels(host));
@@ -166,6 +162,9 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
 
         Press(host, "escape");
         Assert.Equal(1, PausePanels(host));
+        Controller(host).resume();
+        host.Step();
+        Assert.Equal((1f, 0), (host.World.Time.TimeScale, PausePanels(host)));
     }
 
     [Fact]

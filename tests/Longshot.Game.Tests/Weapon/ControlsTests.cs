@@ -66,6 +66,7 @@ public class ControlsTests
 
     [Theory]
     [InlineData(2f, 3f)]
+    [InlineData(6f, 9f)]
     [InlineData(float.NaN, 1.5f)]
     [InlineData(50f, 1.5f)]
     public void Mouse_movement_turns_the_view_with_the_saved_sensitivity_and_invert(float sensitivity, float degrees)
@@ -103,6 +104,32 @@ public class ControlsTests
         Click(rig, 1);
         Assert.True(Gun.Zooming);
         Assert.Equal(1f, rig.Slider.value);
+    }
+
+    [Fact]
+    public void The_wheel_lowers_the_scope_below_the_first_step_and_does_nothing_above_the_last()
+    {
+        var rig = new RigFixture().Run(2);
+        rig.Input.Scroll(1);
+        rig.Run();
+        Assert.Equal((true, 1f, "3.3×"), (Gun.Zooming, rig.Slider.value, rig.Caption.text));
+
+        rig.Input.Scroll(-1);
+        rig.Run();
+        Assert.Equal((false, 0f, "1×"), (Gun.Zooming, rig.Slider.value, rig.Caption.text));
+        rig.Input.Scroll(-1);
+        rig.Run();
+        Assert.Equal((false, 0f), (Gun.Zooming, rig.Slider.value));
+
+        // Right click raises it again on the step the wheel left.
+        Click(rig, 1);
+        Assert.Equal((true, 1f), (Gun.Zooming, rig.Slider.value));
+        rig.Input.Scroll(3);
+        rig.Run();
+        Assert.Equal(2f, rig.Slider.value);
+        rig.Input.Scroll(1);
+        rig.Run();
+        Assert.Equal((true, 2f, "6.6×"), (Gun.Zooming, rig.Slider.value, rig.Caption.text));
     }
 
     [Fact]

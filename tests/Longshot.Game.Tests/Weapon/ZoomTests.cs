@@ -18,7 +18,8 @@ public class ZoomTests
         Assert.True(Gun.Zooming);
         Assert.Equal(60f + (10f - 60f) / 10f, rig.Camera.fieldOfView, 3);
         Assert.Equal(1f * 0.016f * 10f, gun.MouseSensitiveZoom, 4);
-        Assert.Equal("X 2", rig.Caption.text);
+        // Magnification against the 60° unscoped view: tan 30° / tan 5°.
+        Assert.Equal("6.6×", rig.Caption.text);
         // The look takes the zoomed sensitivity the frame after it is worked out.
         rig.Run();
         Assert.Equal(0.16f, rig.Look.sensitivityXMult, 4);
@@ -30,6 +31,7 @@ public class ZoomTests
         rig.Handler.Zoom1();
         rig.Host.RunSeconds(2f);
         Assert.False(Gun.Zooming);
+        Assert.Equal("1×", rig.Caption.text);
         Assert.Equal(RigFixture.HipFov, rig.Camera.fieldOfView, 1);
         Assert.Equal(gun.MouseSensitive, rig.Look.sensitivityXMult);
     }
