@@ -29,6 +29,7 @@ public sealed class CivilianKillr : Component
     public GameObject? attack1Endpoint;
     /// <summary>The mission controller, looked up two seconds in.</summary>
     public UserInterface? ui;
+    [SceneName(SceneNames.Sound)]
     public string deathsound = "";
     public AudioSource? sound;
 

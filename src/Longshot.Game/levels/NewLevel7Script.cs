@@ -44,9 +44,10 @@ public sealed class NewLevel7Script : Component
     protected override void Update()
     {
         if (check) return;
-        // The shot flag is left raised, so from the first shot on every frame adds a check.
+        // The shot flag is left raised, so from the first shot on every frame adds a check. Until then the
+        // gunman is held at gunpoint, but a fallen gunman is not stood up again.
         if (GunHanddle.Gunfire) StartSequence(ShotCheck());
-        else CharacterSpeed.Set(Enemy1, Holding);
+        else CharacterSpeed.SetUnlessDown(Enemy1, Holding);
     }
 
     private IEnumerator Deadline()
@@ -65,7 +66,8 @@ public sealed class NewLevel7Script : Component
         yield return new WaitSeconds(CheckDelay);
         if (!CharacterSpeed.IsDown(Enemy1) && !CharacterSpeed.IsDown(Enemy2) && ShootHostage())
             StartSequence(FailSoon());
-        if (!CharacterSpeed.IsDown(Enemy1)) yield break;
+        // A hostage already shot stays where he fell.
+        if (!CharacterSpeed.IsDown(Enemy1) || CharacterSpeed.IsDown(Enemy2)) yield break;
         CharacterSpeed.Set(Enemy2, Running);
         if (EnemyNo2 != null) EnemyNo2.Enabled = true;
     }

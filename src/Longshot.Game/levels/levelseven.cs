@@ -31,6 +31,7 @@ public sealed class levelseven : Component
     public Hit_Body? civilianhitbody;
     /// <summary>This object's audio source, at the saved effects volume.</summary>
     public AudioSource? audiosource;
+    [SceneName(SceneNames.Sound)]
     public string fireSound = "";
 
     /// <summary>The boss has reached this object in this load.</summary>
