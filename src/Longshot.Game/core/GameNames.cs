@@ -24,6 +24,8 @@ public static class GameNames
         "Boss", "Eng",
         // The robbers who close on a driver (the eighth mission).
         "Thug",
+        // The getaway car whose arrival at the kerb makes the dealers draw (the twelfth mission).
+        "Getaway",
     ];
 
     public static void Register(World world, KitCatalog kit)
