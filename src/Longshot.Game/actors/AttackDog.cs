@@ -21,6 +21,15 @@ public abstract class AttackDog : AS_BulletHiter
         DestroyFirstBullet();
     }
 
+    /// <summary>The lunge's bite lands: the dog snarls again.</summary>
+    public void OnAttackHit()
+    {
+        if (!isDead) GetComponent<AudioSource>()?.Play();
+    }
+
+    /// <summary>The dog has come down: it falls silent.</summary>
+    public void OnDeathLanded() => GetComponent<AudioSource>()?.Stop();
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.CompareTag(BulletTag)) Die();
