@@ -22,10 +22,10 @@ public static class GameNames
         "animchange",
         // The runner whose touch sets off a bomb, and a vehicle's engine box that a rocket strikes.
         "Boss", "Eng",
-        // The robbers who close on a driver (the eighth mission).
-        "Thug",
         // The getaway car whose arrival at the kerb makes the dealers draw (the twelfth mission).
         "Getaway",
+        // The robbers who close on a driver (the eighth mission).
+        "Thug",
     ];
 
     public static void Register(World world, KitCatalog kit)
