@@ -20,6 +20,9 @@ public sealed class Hit_Car : AS_BulletHiter
     public int total_Hit;
     public Text? total_Kill;
 
+    /// <summary>Whether this is the vehicle's middle section, whose hits count, and it is not yet wrecked.</summary>
+    public bool TakesCountedHits => Transform.Parent?.GameObject.Name == MiddleSection && total_Hit < HitsToDestroy;
+
     public override void OnHit(RaycastHit hit, AS_Bullet bullet)
     {
         if (hit.Collider.Transform.Parent?.GameObject.Name == MiddleSection)

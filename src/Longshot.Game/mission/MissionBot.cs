@@ -8,9 +8,9 @@ namespace Longshot.Game.Mission;
 
 /// <summary>
 /// A scripted player for any mission: it starts play from the objective panel, then shoots every living
-/// enemy it has a clear line to (a character with a hit zone tagged "Head" or "Enemy"), head first, counted
-/// ("zelmark") enemies before the rest, and never fires when the first thing on its line of fire is a
-/// civilian or anything that is not its target (a fuel tank, a wall). It stops on the complete, fail or
+/// enemy it has a clear line to (a character with a hit zone tagged "Head" or "Enemy" and not itself tagged
+/// "Civilian"), head first, counted ("zelmark") enemies before the rest, and never fires when the first thing
+/// on its line of fire is a civilian or anything that is not its target (a fuel tank, a wall). It stops on the complete, fail or
 /// revive panel. It reads the scene only, so a new mission needs no code here.
 /// </summary>
 public sealed class MissionBot(GameHost host)
@@ -19,8 +19,7 @@ public sealed class MissionBot(GameHost host)
     private const float ShotSettleSeconds = 1.5f;
     private const int ScopeStep = 2;
     private const float AimRayLength = 250f;
-    // Every layer but "ignore raycast" (2), as the rifle's own aim ray sees the scene.
-    private const int AimLayers = ~(1 << 2);
+    private const string CivilianTag = "Civilian";
 
     private World World => host.World;
 
@@ -70,13 +69,14 @@ public sealed class MissionBot(GameHost host)
         var controls = World.FindObjectOfType<FPSController>();
         var gun = GunHanddle.Insatnce?.CurrentGun;
         if (controls?.FPSCamera is not { } camera || gun is not { IsActiveAndEnabled: true, Active: true } || !Ready(gun)) return false;
-        foreach (var (target, point) in Targets(camera.Transform.Position))
+        foreach (var target in Targets(camera.Transform.Position))
         {
             if (!Gun.Zooming) GunHanddle.Insatnce?.SetZoomStep(ScopeStep);
-            controls.AimAt(point);
+            controls.AimAt(target.Zone.Bounds.Center);
             var eye = (gun.NormalCamera ?? camera).Transform;
-            if (!World.Physics.Raycast(eye.Position, eye.Forward, out var hit, AimRayLength, AimLayers)) continue;
-            if (CharacterOf(hit.Collider) != target) continue;
+            // The line of fire as the round sees it: the first thing it would strike must be the target.
+            if (!World.Physics.Raycast(eye.Position, eye.Forward, out var hit, AimRayLength, AS_Bullet.ignoreWalkThru)) continue;
+            if (!target.Owns(hit.Collider)) continue;
             int fired = World.Saved().AmmoFired;
             controls.Fire();
             // Only a round that left the rifle counts (the shot limit may hold it back).
@@ -87,15 +87,30 @@ public sealed class MissionBot(GameHost host)
 
     private bool Ready(Gun gun) => gun.gunState == 0 && gun.AmmoIn >= 1 && World.Time.Time > gun.timefire + gun.FireRate;
 
-    // Living enemies in view of the post with the point to aim at, counted ones first, then the nearest.
-    private IEnumerable<(Hit_Body Target, Vector3 Point)> Targets(Vector3 eye) =>
-        World.FindObjectsOfType<Hit_Body>()
-            .Where(b => !b.isEnemyDead && b.GameObject.ActiveInHierarchy)
-            .Select(b => (Target: b, Zone: AimZone(b)))
-            .Where(t => t.Zone != null)
-            .OrderBy(t => t.Target.Tag == "zelmark" ? 0 : 1)
-            .ThenBy(t => Vector3.DistanceSquared(t.Zone!.Bounds.Center, eye))
-            .Select(t => (t.Target, t.Zone!.Bounds.Center));
+    // What must fall, with the zone to aim at: a target vehicle's counted section first (it takes several
+    // rounds), then the counted ("zelmark") characters, then the other enemies, each group nearest first.
+    private IEnumerable<BotTarget> Targets(Vector3 eye)
+    {
+        var targets = new List<(int Rank, BotTarget Target)>();
+        foreach (var car in World.FindObjectsOfType<Hit_Car>())
+        {
+            if (car.TakesCountedHits && car.GetComponent<Collider>() is { } zone)
+                targets.Add((0, new BotTarget(zone, c => c == zone)));
+        }
+        foreach (var body in World.FindObjectsOfType<Hit_Body>())
+        {
+            if (body.isEnemyDead || IsCivilian(body) || AimZone(body) is not { } zone) continue;
+            targets.Add((body.Tag == "zelmark" ? 1 : 2, new BotTarget(zone, c => CharacterOf(c) == body)));
+        }
+        return targets.OrderBy(t => t.Rank).ThenBy(t => Vector3.DistanceSquared(t.Target.Zone.Bounds.Center, eye)).Select(t => t.Target);
+    }
+
+    // A zone to aim at, and which colliders belong to what it is part of.
+    private sealed record BotTarget(Collider Zone, Func<Collider, bool> Owns);
+
+    // A civilian may wear any kit (a police officer, say): the tag on the character says who must be spared.
+    private static bool IsCivilian(Hit_Body body) =>
+        body.Tag == CivilianTag || body.Transform.Root.GameObject.Tag == CivilianTag;
 
     // The head zone, else a body zone; a character without enemy zones (a civilian) has none.
     private static Collider? AimZone(Hit_Body body)
