@@ -89,8 +89,10 @@ public static class ProofBench
         }
         var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
         host.LoadScene(args[1]);
-        var problems = new RandomPlayer(host, seed).Play(frames);
-        Console.WriteLine($"random input from {args[1]}, seed {seed}, {frames} frames: ended in {host.World.Scenes.ActiveName}, {(problems.Count == 0 ? "no problems" : string.Join("; ", problems))}");
+        var player = new RandomPlayer(host, seed);
+        var problems = player.Play(frames);
+        Console.WriteLine($"random input from {args[1]}, seed {seed}, {frames} frames: {player.Counts.Clicks} clicks, {player.Counts.Shots} shots, "
+            + $"scenes {string.Join(" > ", player.Visited.Prepend(args[1]))}; {(problems.Count == 0 ? "no problems" : string.Join("; ", problems))}");
         return problems.Count == 0 ? 0 : 1;
     }
 

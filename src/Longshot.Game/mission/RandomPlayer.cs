@@ -25,14 +25,21 @@ public sealed class RandomPlayer
     private readonly GameHost _host;
     private readonly Random _random;
     private readonly List<string> _problems = [];
-    private int _slowFrames;
+    private int _slowFrames, _shots, _clicks;
 
     public RandomPlayer(GameHost host, int seed)
     {
         _host = host;
         _random = new Random(seed);
         host.World.RethrowExceptions = true;
+        host.World.Scenes.SceneLoaded += (_, name) => Visited.Add(name);
     }
+
+    /// <summary>The scenes the run's clicks led to, in order.</summary>
+    public List<string> Visited { get; } = [];
+
+    /// <summary>Rounds that left the rifle and buttons clicked during the run.</summary>
+    public (int Shots, int Clicks) Counts => (_shots, _clicks);
 
     private World World => _host.World;
 
@@ -62,11 +69,15 @@ public sealed class RandomPlayer
         var input = _host.Input;
         var controls = World.FindObjectOfType<IPlayerControls>();
         var screen = new Vector2(World.App.ScreenWidth, World.App.ScreenHeight);
-        switch (_random.Next(10))
+        switch (_random.Next(12))
         {
-            case 0 or 1:
+            case 0:
                 var buttons = World.UI.VisibleButtons().Where(b => b.Button.IsInteractable).ToList();
-                if (buttons.Count > 0) World.UI.Click(buttons[_random.Next(buttons.Count)].Button);
+                if (buttons.Count > 0)
+                {
+                    World.UI.Click(buttons[_random.Next(buttons.Count)].Button);
+                    _clicks++;
+                }
                 Step(1);
                 break;
             case 2:
@@ -110,9 +121,11 @@ public sealed class RandomPlayer
                 controls?.Look(_random.NextSingle() * 360f - 180f, _random.NextSingle() * 60f - 30f);
                 Step(1);
                 break;
-            case 8:
+            case 8 or 9 or 10:
+                int fired = World.Saved().AmmoFired;
                 controls?.Fire();
-                Step(1);
+                if (World.Saved().AmmoFired > fired) _shots++;
+                Step(frames);
                 break;
             default:
                 Step(frames);

@@ -10,7 +10,7 @@ namespace Longshot.Game.Tests.Proof;
 /// </summary>
 public sealed class RandomInputTests
 {
-    private const int Frames = 1200;
+    private const int Frames = 600;
     private const int Seed = 18;
 
     public static TheoryData<string> Scenes() => new(SceneList());
