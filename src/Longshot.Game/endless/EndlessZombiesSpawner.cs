@@ -45,7 +45,9 @@ public sealed partial class EndlessZombiesSpawner : Component, IZombieWaves
 
     private int _startedWave;
 
-    protected override void Start()
+    // Set up as the scene is built, so the mission controller's opening announcement, which may start first,
+    // already reads wave 1.
+    protected override void Awake()
     {
         reviver?.SetActive(false);
         waveNumber = 1;
