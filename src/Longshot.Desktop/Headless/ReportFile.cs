@@ -1,4 +1,5 @@
 using System.Text;
+using Longshot.Engine;
 
 namespace Longshot.Desktop.Headless;
 
@@ -27,12 +28,12 @@ public sealed class ReportFile : IDisposable
             problem = "--report needs a file name";
             return null;
         }
-        switch (FileKind.Of(path, out _))
+        switch (FileKindProbe.Of(path))
         {
-            case FileKind.Kind.Directory:
+            case FileKind.Directory:
                 problem = $"--report {path}: is a folder, not a file";
                 return null;
-            case FileKind.Kind.Other:
+            case FileKind.Special:
                 problem = $"--report {path}: not a regular file (the report must go to a file)";
                 return null;
         }

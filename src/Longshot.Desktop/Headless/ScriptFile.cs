@@ -16,12 +16,13 @@ public static class ScriptFile
     public static string Read(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ScriptException("the script needs a file name");
-        switch (FileKind.Of(path, out long size))
+        switch (FileKindProbe.Of(path))
         {
-            case FileKind.Kind.Missing: throw new ScriptException($"{path}: no such script file");
-            case FileKind.Kind.Directory: throw new ScriptException($"{path}: is a folder, not a script file");
-            case FileKind.Kind.Other: throw new ScriptException($"{path}: not a regular file (a script must be a text file)");
+            case FileKind.Missing: throw new ScriptException($"{path}: no such script file");
+            case FileKind.Directory: throw new ScriptException($"{path}: is a folder, not a script file");
+            case FileKind.Special: throw new ScriptException($"{path}: not a regular file (a script must be a text file)");
         }
+        long size = new FileInfo(path).Length;
         if (size > MaxBytes) throw new ScriptException($"{path}: {size} bytes is too large for a script (at most {MaxBytes / (1 << 20)} MB)");
         try
         {

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Longshot.Engine;
 
 /// <summary>What sits at a path, without opening it (opening a FIFO blocks, reading a device never ends).</summary>
-internal enum FileKind
+public enum FileKind
 {
     Missing,
     Regular,
@@ -16,7 +16,7 @@ internal enum FileKind
 /// Tells the kind of file at a path. On Linux it asks the kernel through <c>statx</c>, whose record layout is the
 /// same on every architecture; elsewhere only regular files and folders can sit at a path the game uses.
 /// </summary>
-internal static partial class FileKindProbe
+public static partial class FileKindProbe
 {
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;

@@ -1,12 +1,13 @@
+using Longshot.Game.Levels;
+
 namespace Longshot.Game.Actors;
 
-// Where the shooter reaches the ninth mission's police manager, not built yet: its class-wide flag that the
-// police target is down. Until that manager exists the target never goes down.
+// Where the shooter learns that his police target is down: the ninth mission's police clock says so.
 public sealed partial class EnemyAttack
 {
     private static bool PoliceDeath
     {
-        get => false;
-        set => _ = value;
+        get => Level9Manager.policeDeath;
+        set => Level9Manager.policeDeath = value;
     }
 }

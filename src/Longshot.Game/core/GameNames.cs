@@ -18,6 +18,12 @@ public static class GameNames
     [
         "Untagged", RenderSystem.MainCameraTag, "Player", "Background", "Bullet", "gun", "scene", "myActionCam",
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
+        // What a scripted walker carries to the spot where he stops (the third and eighth missions).
+        "animchange",
+        // The runner whose touch sets off a bomb, and a vehicle's engine box that a rocket strikes.
+        "Boss", "Eng",
+        // The getaway car whose arrival at the kerb makes the dealers draw (the twelfth mission).
+        "Getaway",
     ];
 
     public static void Register(World world, KitCatalog kit)

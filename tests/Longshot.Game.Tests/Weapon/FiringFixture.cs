@@ -17,7 +17,7 @@ internal sealed class FiringFixture
         World = GameBoot.CreateWorld();
         World.RethrowExceptions = true;
         Host = new GameHost(World);
-        if (scene != null) Host.LoadScene(scene);
+        if (scene != null) LoadRulesOf(scene);
         ArtKit.EnsureInstalled(World);
         World.CreateObject("Limits").AddComponent<staticString>();
         World.CreateObject("Ammo").AddComponent<AmmoController>();
@@ -39,6 +39,15 @@ internal sealed class FiringFixture
         Host.Step();
         // Ready at once rather than after the rifle's opening delay.
         Gun.timefire = -10f;
+    }
+
+    // The range stands in the named scene, so the scene's rules apply, but without the scene's own objects: a
+    // built mission's rifles, duel or buildings would take the shots meant for this range.
+    private void LoadRulesOf(string scene)
+    {
+        Host.LoadScene(scene);
+        foreach (var root in World.RootObjects.ToArray()) World.Destroy(root);
+        Host.Step();
     }
 
     public World World { get; }
