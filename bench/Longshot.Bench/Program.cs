@@ -22,6 +22,7 @@ try
     if (which is "all" or "scenes") SceneLoads();
     if (which is "all" or "bullettime") BulletTime();
     if (which is "all" or "mission") MissionBench.Run(Print, Median);
+    if (which is "all" or "endless") EndlessSoak.Run(Print, Median);
 }
 finally
 {
