@@ -24,6 +24,8 @@ public static class GameNames
         "Boss", "Eng",
         // The getaway car whose arrival at the kerb makes the dealers draw (the twelfth mission).
         "Getaway",
+        // The robbers who close on a driver (the eighth mission).
+        "Thug",
     ];
 
     public static void Register(World world, KitCatalog kit)
