@@ -54,6 +54,8 @@ public sealed partial class EndlessZombiesSpawner : Component, IZombieWaves
         instance = this;
         deadZombieCounter = 0;
         tempCounter = 0;
+        // A scene played again after the game was over starts with a life, not with the revive offer.
+        CheckAnimation.isggameaend = true;
     }
 
     private int WaveSize => ZombiesPerWave * waveNumber;

@@ -51,5 +51,12 @@ public class EndlessScriptTests
         Assert.True(world.FindByPath("Game Over/Panel")!.ActiveSelf);
         Assert.False(world.FindByPath("Wave Panel")!.ActiveSelf);
         Assert.Equal(0f, world.Time.TimeScale);
+
+        // Playing again starts a fresh life: no revive offer over the new first wave.
+        world.UI.Click(world.FindByPath("Game Over/Panel/Card/RestartButton")!.GetComponent<Button>()!);
+        host.RunSeconds(5f);
+        Assert.True(CheckAnimation.isggameaend);
+        Assert.False(world.FindByPath("Wave Panel/Reviver")!.ActiveInHierarchy);
+        Assert.Equal(1f, world.Time.TimeScale);
     }
 }
