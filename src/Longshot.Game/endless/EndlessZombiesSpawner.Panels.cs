@@ -36,8 +36,10 @@ public sealed partial class EndlessZombiesSpawner
         Schedule(nameof(HideGirlMsgPanel), PanelSeconds);
     }
 
+    /// <summary>Hides the message panel; an announcement's own timer leaves a revive offer that came up meanwhile alone.</summary>
     public void HideGirlMsgPanel()
     {
+        if (reviver is { ActiveSelf: true }) return;
         girlPanel?.SetActive(false);
         CurrentGun?.SetActive(true);
         UserInterface.instance?.gameplay?.SetActive(true);
@@ -61,8 +63,8 @@ public sealed partial class EndlessZombiesSpawner
     /// </summary>
     public void CancelReviver()
     {
-        HideGirlMsgPanel();
         reviver?.SetActive(false);
+        HideGirlMsgPanel();
         if (EndlessGameOver.instance is { IsDestroyed: false } gameOver) gameOver.GameOver();
         else UserInterface.instance?.LevelFailfun();
     }
@@ -70,8 +72,8 @@ public sealed partial class EndlessZombiesSpawner
     /// <summary>The offer's video button: a rewarded video whose reward brings the player back.</summary>
     public void DoRevive()
     {
-        HideGirlMsgPanel();
         reviver?.SetActive(false);
+        HideGirlMsgPanel();
         World.Saved().AdPurpose = AdServiceScript.NewLife;
         AdServiceScript.Get(World)?.ShowRewardBasedVideo();
     }

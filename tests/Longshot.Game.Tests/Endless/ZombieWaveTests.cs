@@ -156,4 +156,19 @@ public class ZombieWaveTests
         Assert.Equal((1f, 1f, true), (bar.fillAmount, world.Time.TimeScale, CheckAnimation.isggameaend));
         Assert.False(world.FindByPath("Wave Panel")!.ActiveSelf);
     }
+
+    [Fact]
+    public void An_announcement_running_out_leaves_a_revive_offer_that_came_up_meanwhile_on_screen()
+    {
+        var host = Play("Endless");
+        var spawner = EndlessZombiesSpawner.instance!;
+        spawner.GirlMsgPanel("GET READY");
+        host.RunSeconds(1.5f);
+        spawner.GirlMsgPanelReviver("NEW LIFE?");
+        host.RunSeconds(1.6f);
+
+        Assert.True(host.World.FindByPath("Wave Panel")!.ActiveSelf);
+        Assert.True(host.World.FindByPath("Wave Panel/Reviver")!.ActiveSelf);
+        Assert.Equal("NEW LIFE?", Message(host.World));
+    }
 }
