@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Ballistics;
 using Longshot.Game.Core;
+using Longshot.Game.Endless;
 using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Mission;
@@ -20,21 +21,26 @@ public sealed class MissionBot(GameHost host)
     private const int ScopeStep = 2;
     private const float AimRayLength = 250f;
     private const string CivilianTag = "Civilian";
+    private const string BossHeadTag = "BossHead";
+    private const string BossBodyTag = "BossBody";
 
     private World World => host.World;
+
+    /// <summary>The endless mode never ends by itself: the bot has won it once this many waves and their bosses are down.</summary>
+    public const int EndlessWaves = 3;
 
     /// <summary>Plays the loaded scene for at most <paramref name="maxSeconds"/> of frames and says how it ended.</summary>
     public BotResult Play(float maxSeconds = 180f)
     {
         // A screen that is not a mission (a placeholder, a menu) has no mission controller to play against.
         if (World.FindObjectOfType<UserInterface>(includeInactive: true) == null) return new BotResult(BotOutcome.NotAMission, 0, 0f, 0);
-        int limit = host.FramesIn(maxSeconds), startFrame = -1, shots = 0, settle = 0;
+        // Play starts at the objective panel's button, or at once where a zombie wave opens the scene.
+        int limit = host.FramesIn(maxSeconds), startFrame = host.Frames, shots = 0, settle = 0;
         for (int frame = 0; frame < limit; frame++)
         {
             if (Outcome() is { } outcome)
             {
-                float seconds = startFrame < 0 ? 0f : (host.Frames - startFrame) * host.FrameStep;
-                return new BotResult(outcome, shots, seconds, host.Frames);
+                return new BotResult(outcome, shots, (host.Frames - startFrame) * host.FrameStep, host.Frames);
             }
             if (World.UI.FindButton("Gamestart") is { } start)
             {
@@ -45,21 +51,26 @@ public sealed class MissionBot(GameHost host)
             {
                 settle--;
             }
-            else if (startFrame >= 0 && TryShoot())
+            else if (TryShoot())
             {
                 shots++;
                 settle = host.FramesIn(ShotSettleSeconds);
             }
             host.Step();
         }
-        return new BotResult(Outcome() ?? BotOutcome.TimedOut, shots, (host.Frames - Math.Max(startFrame, 0)) * host.FrameStep, host.Frames);
+        return new BotResult(Outcome() ?? BotOutcome.TimedOut, shots, (host.Frames - startFrame) * host.FrameStep, host.Frames);
     }
 
     private BotOutcome? Outcome() =>
-        World.Find("PanelComplete(Clone)") != null ? BotOutcome.Won
+        World.Find("PanelComplete(Clone)") != null || EndlessWavesCleared() ? BotOutcome.Won
         : World.Find("PanelRevive(Clone)") != null ? BotOutcome.OutOfShots
         : World.Find("PanelFail(Clone)") != null ? BotOutcome.Failed
         : null;
+
+    // The endless mode's goal: the first waves cleared and the boss that closed the last of them down.
+    private bool EndlessWavesCleared() =>
+        World.Scenes.ActiveIndex == SceneIndex.Endless && EndlessZombiesSpawner.waveNumber > EndlessWaves
+        && !World.FindObjectsOfType<Hit_Body>().Any(b => !b.isEnemyDead && AimZone(b) is { Tag: BossHeadTag or BossBodyTag });
 
     // Aims at each target in turn and fires at the first with a clear line; false when none had one.
     private bool TryShoot()
@@ -119,8 +130,8 @@ public sealed class MissionBot(GameHost host)
         foreach (var c in body.GetComponentsInChildren<Collider>())
         {
             if (c.IsTrigger || !c.GameObject.ActiveInHierarchy) continue;
-            if (c.Tag == "Head") return c;
-            if (c.Tag == "Enemy") bodyZone ??= c;
+            if (c.Tag is "Head" or BossHeadTag) return c;
+            if (c.Tag is "Enemy" or BossBodyTag) bodyZone ??= c;
         }
         return bodyZone;
     }

@@ -29,19 +29,28 @@ public sealed class MissionBotTests
     public void The_bot_wins_every_built_mission(string scene)
     {
         int mission = int.Parse(scene["Level".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        var (world, result) = PlayBot(scene, mission - 1, GiveUpSeconds);
+        if (result.Outcome == BotOutcome.NotAMission || NotYetWon.ContainsKey(scene)) return;
+        Assert.True(result.Outcome == BotOutcome.Won, $"{scene}: {result}; replay: play --headless --scene {scene} --bot");
+        Assert.Equal(mission, world.Saved().level_clear);
+        Assert.True(world.Saved().Cash > 0);
+    }
+
+    [Fact]
+    public void The_bot_clears_the_first_waves_of_the_endless_mode_within_its_rounds()
+    {
+        var (_, result) = PlayBot("Endless", 29, 4 * GiveUpSeconds);
+        Assert.True(result.Outcome == BotOutcome.Won, $"Endless: {result}; replay: play --headless --scene Endless --bot");
+    }
+
+    private static (World World, BotResult Result) PlayBot(string scene, int cleared, float seconds)
+    {
         var store = new MemorySettingsStore();
-        store.SetInt(SavedKeys.level_clear, mission - 1);
+        store.SetInt(SavedKeys.level_clear, cleared);
         var world = GameBoot.CreateWorld(store, new HeadlessAppServices());
         var host = new GameHost(world);
         world.RethrowExceptions = true;
         host.LoadScene(scene);
-        if (world.FindObjectOfType<PlaceholderScreen>() != null) return;
-
-        var result = new MissionBot(host).Play(GiveUpSeconds);
-
-        if (NotYetWon.ContainsKey(scene)) return;
-        Assert.True(result.Outcome == BotOutcome.Won, $"{scene}: {result}; replay: play --headless --scene {scene} --bot");
-        Assert.Equal(mission, world.Saved().level_clear);
-        Assert.True(world.Saved().Cash > 0);
+        return (world, new MissionBot(host).Play(seconds));
     }
 }
