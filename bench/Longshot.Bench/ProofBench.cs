@@ -93,6 +93,7 @@ public static class ProofBench
         var problems = player.Play(frames);
         Console.WriteLine($"random input from {args[1]}, seed {seed}, {frames} frames: {player.Counts.Clicks} clicks, {player.Counts.Shots} shots, "
             + $"scenes {string.Join(" > ", player.Visited.Prepend(args[1]))}; {(problems.Count == 0 ? "no problems" : string.Join("; ", problems))}");
+        if (problems.Count > 0) Console.WriteLine("last actions:\n  " + string.Join("\n  ", player.Actions));
         return problems.Count == 0 ? 0 : 1;
     }
 

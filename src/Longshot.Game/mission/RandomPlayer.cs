@@ -18,6 +18,7 @@ public sealed class RandomPlayer
     private const float SlowGraceSeconds = 4f;
     private const int RifleCount = 16;
     private const int MissionCount = 31;
+    private const int TraceLength = 80;
 
     private static readonly string[] Keys =
         ["escape", "space", "return", "tab", "left_shift", "q", "f", "m", "up", "down", "left", "right", "w", "a", "s", "d", "1", "2"];
@@ -34,6 +35,9 @@ public sealed class RandomPlayer
         host.World.RethrowExceptions = true;
         host.World.Scenes.SceneLoaded += (_, name) => Visited.Add(name);
     }
+
+    /// <summary>The last actions taken, with their frame and scene.</summary>
+    public List<string> Actions { get; } = [];
 
     /// <summary>The scenes the run's clicks led to, in order.</summary>
     public List<string> Visited { get; } = [];
@@ -75,12 +79,15 @@ public sealed class RandomPlayer
                 var buttons = World.UI.VisibleButtons().Where(b => b.Button.IsInteractable).ToList();
                 if (buttons.Count > 0)
                 {
-                    World.UI.Click(buttons[_random.Next(buttons.Count)].Button);
+                    var chosen = buttons[_random.Next(buttons.Count)];
+                    Note($"click {chosen.Path} ({chosen.Handler})");
+                    World.UI.Click(chosen.Button);
                     _clicks++;
                 }
                 Step(1);
                 break;
             case 2:
+                Note("tap");
                 input.BeginTouch(0, screen * new Vector2(_random.NextSingle(), _random.NextSingle()));
                 Step(1);
                 input.EndTouch(0);
@@ -89,6 +96,7 @@ public sealed class RandomPlayer
             case 3:
                 var from = screen * new Vector2(_random.NextSingle(), _random.NextSingle());
                 var by = new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * screen * 0.5f;
+                Note($"drag over {frames} frames");
                 input.BeginTouch(0, from);
                 for (int i = 1; i <= frames; i++)
                 {
@@ -100,6 +108,7 @@ public sealed class RandomPlayer
                 break;
             case 4:
                 string key = Keys[_random.Next(Keys.Length)];
+                Note($"key {key} for {frames} frames");
                 input.PressKey(key);
                 Step(frames);
                 input.ReleaseKey(key);
@@ -107,21 +116,25 @@ public sealed class RandomPlayer
                 break;
             case 5:
                 int button = _random.Next(2);
+                Note($"mouse button {button} for {frames} frames");
                 input.SetMouseButton(button, true);
                 Step(frames);
                 input.SetMouseButton(button, false);
                 Step(1);
                 break;
             case 6:
+                Note("scroll");
                 input.Scroll(_random.Next(2) == 0 ? 1 : -1);
                 Step(1);
                 break;
             case 7:
+                Note("zoom and look");
                 controls?.Zoom(_random.Next(5));
                 controls?.Look(_random.NextSingle() * 360f - 180f, _random.NextSingle() * 60f - 30f);
                 Step(1);
                 break;
             case 8 or 9 or 10:
+                Note("fire");
                 int fired = World.Saved().AmmoFired;
                 controls?.Fire();
                 if (World.Saved().AmmoFired > fired) _shots++;
@@ -131,6 +144,13 @@ public sealed class RandomPlayer
                 Step(frames);
                 break;
         }
+    }
+
+    // The last actions, to read beside a problem's replay.
+    private void Note(string action)
+    {
+        if (Actions.Count == TraceLength) Actions.RemoveAt(0);
+        Actions.Add($"{_host.Frames} {World.Scenes.ActiveName}: {action}");
     }
 
     private void Step(int frames)
@@ -146,6 +166,7 @@ public sealed class RandomPlayer
     // Slowed or stopped time needs a reason on screen: a panel that freezes the world, or bullet time.
     private void CheckTime()
     {
+        if (_problems.Count > 0) return;
         if (World.Time.TimeScale >= 1f || FrozenByPanel() || BulletTime.IsRunning || ActionCameraRunning())
         {
             _slowFrames = 0;

@@ -11,6 +11,10 @@ public abstract class LoadingBar : Component
 
     private bool _loading;
 
+    // A loading screen always runs: a mission left while something froze its world (a fail landing in the
+    // same frame as the home button) must not hold the bar still for ever.
+    protected override void Start() => World.Time.TimeScale = 1f;
+
     protected override void Update()
     {
         if (currentamount < 100f) currentamount += speed * World.Time.DeltaTime;

@@ -116,6 +116,15 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_runs_even_when_the_mission_it_was_left_from_froze_time()
+    {
+        var host = _content.Launch(scene: "Loading");
+        host.World.Time.TimeScale = 0f;
+        host.LoadScene("Loading");
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveName == "Menu", 10f), $"still in {host.World.Scenes.ActiveName}");
+    }
+
+    [Fact]
     public void The_slider_loader_opens_the_menu_four_seconds_after_passing_0_95()
     {
         var host = _content.Launch(scene: "Loading");
