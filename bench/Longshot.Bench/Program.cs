@@ -32,7 +32,7 @@ try
     if (which is "all" or "bullettime") BulletTime();
     if (which is "all" or "mission") MissionBench.Run(Print, Median);
     if (which is "all" or "speed") ProofBench.Speed(Median);
-    if (which is "all" or "endless") EndlessSoak.Run(Print, Median);
+    if (which is "all" or "endless") EndlessSoak.Run(Print, Median, which == "endless" ? SoakArg(1, 10) : 10);
 }
 finally
 {

@@ -35,17 +35,17 @@ public static class ProofBench
         var perFrame = new List<double>();
         long totalFrames = 0;
         double totalSeconds = 0;
-        var missions = BuiltMissions();
+        var missions = BuiltMissions().Append("Endless").ToList();
         // A first pass over every mission compiles the code each runs, as a player's first minute does.
         foreach (var scene in missions) InPlayFrames(scene);
         foreach (var scene in missions)
         {
             var store = new MemorySettingsStore();
-            store.SetInt("level_clear", int.Parse(scene[5..], CultureInfo.InvariantCulture) - 1);
+            store.SetInt("level_clear", scene.StartsWith("Level", StringComparison.Ordinal) ? int.Parse(scene[5..], CultureInfo.InvariantCulture) - 1 : 29);
             var host = new GameHost(GameBoot.CreateWorld(store, new HeadlessAppServices()));
             host.LoadScene(scene);
             long t0 = Stopwatch.GetTimestamp();
-            var result = new MissionBot(host).Play();
+            var result = new MissionBot(host).Play(300f);
             double seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
             double ms = seconds * 1000 / Math.Max(1, result.Frames);
             double inPlay = median(InPlayFrames(scene));
