@@ -11,6 +11,9 @@ switch (which)
 {
     case "random": return ProofBench.Random(args);
     case "randomsoak": return ProofBench.RandomSoak(SoakArg(1, 5), SoakArg(2, 6000));
+    case "endlessbot":
+        ProofBench.EndlessBot(SoakArg(1, 60), Median);
+        return 0;
     case "loads":
         ProofBench.MissionLoads(SoakArg(1, 500), Median);
         return 0;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.Game.Core;
 using Longshot.Game.Mission;
 
 namespace Longshot.Bench;
@@ -77,6 +78,41 @@ public static class ProofBench
         }
         return times.Count > 0 ? times : [0];
     }
+
+    /// <summary>
+    /// The bot in the endless mode for <paramref name="minutes"/> minutes of play, the health bar and the round
+    /// count topped up so the waves keep coming: each minute the frame cost (the bot's own work included), the
+    /// managed heap after a full collection, the objects in the scene and the wave reached.
+    /// </summary>
+    public static void EndlessBot(int minutes, Func<List<double>, double> median)
+    {
+        var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+        var world = host.World;
+        host.LoadScene("Endless");
+        var frames = new List<double>(3600);
+        long last = Stopwatch.GetTimestamp();
+        int minute = 0;
+        void Minute()
+        {
+            long now = Stopwatch.GetTimestamp();
+            frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+            world.Saved().AmmoFired = 0;
+            if (world.Find("HealthBar")?.GetComponent<Image>() is { } bar) bar.fillAmount = 1f;
+            if (frames.Count < 3600) return;
+            frames.Sort();
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            int objects = world.RootObjects.Sum(CountObjects);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"endless bot, minute {++minute,3}: median frame {median(frames):F3} ms, p95 {frames[(int)(frames.Count * 0.95)]:F3} ms, heap {heap / 1048576.0:F1} MB, {objects} objects, wave {Longshot.Game.Endless.EndlessZombiesSpawner.waveNumber}"));
+            frames.Clear();
+            last = Stopwatch.GetTimestamp();
+        }
+        var result = new MissionBot(host) { EndlessGoal = int.MaxValue, BeforeFrame = Minute }.Play(minutes * 60f);
+        Console.WriteLine($"endless bot: {result.Outcome} after {result.Shots} shots, {result.Seconds:F0} s of play");
+    }
+
+    private static int CountObjects(GameObject obj) => 1 + obj.Transform.Children.Sum(c => CountObjects(c.GameObject));
 
     /// <summary>One seeded random-input run from a scene, as a failing test names it; exit code 1 on a problem.</summary>
     public static int Random(string[] args)

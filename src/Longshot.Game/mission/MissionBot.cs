@@ -29,6 +29,12 @@ public sealed class MissionBot(GameHost host)
     /// <summary>The endless mode never ends by itself: the bot has won it once this many waves and their bosses are down.</summary>
     public const int EndlessWaves = 3;
 
+    /// <summary>The waves that win the endless mode (a soak sets no end).</summary>
+    public int EndlessGoal { get; init; } = EndlessWaves;
+
+    /// <summary>Called before every frame the bot plays (a soak tops up the health bar and counts the frames here).</summary>
+    public Action? BeforeFrame { get; init; }
+
     /// <summary>Plays the loaded scene for at most <paramref name="maxSeconds"/> of frames and says how it ended.</summary>
     public BotResult Play(float maxSeconds = 180f)
     {
@@ -56,6 +62,7 @@ public sealed class MissionBot(GameHost host)
                 shots++;
                 settle = host.FramesIn(ShotSettleSeconds);
             }
+            BeforeFrame?.Invoke();
             host.Step();
         }
         return new BotResult(Outcome() ?? BotOutcome.TimedOut, shots, (host.Frames - startFrame) * host.FrameStep, host.Frames);
@@ -69,7 +76,7 @@ public sealed class MissionBot(GameHost host)
 
     // The endless mode's goal: the first waves cleared and the boss that closed the last of them down.
     private bool EndlessWavesCleared() =>
-        World.Scenes.ActiveIndex == SceneIndex.Endless && EndlessZombiesSpawner.waveNumber > EndlessWaves
+        World.Scenes.ActiveIndex == SceneIndex.Endless && EndlessZombiesSpawner.waveNumber > EndlessGoal
         && !World.FindObjectsOfType<Hit_Body>().Any(b => !b.isEnemyDead && AimZone(b) is { Tag: BossHeadTag or BossBodyTag });
 
     // Aims at each target in turn and fires at the first with a clear line; false when none had one.
