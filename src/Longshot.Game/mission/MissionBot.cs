@@ -8,11 +8,11 @@ using Longshot.Game.Weapon;
 namespace Longshot.Game.Mission;
 
 /// <summary>
-/// A scripted player for any mission: it starts play from the objective panel, then shoots every living
-/// enemy it has a clear line to (a character with a hit zone tagged "Head" or "Enemy" and not itself tagged
-/// "Civilian"), head first, counted ("zelmark") enemies before the rest, and never fires when the first thing
-/// on its line of fire is a civilian or anything that is not its target (a fuel tank, a wall). It stops on the complete, fail or
-/// revive panel. It reads the scene only, so a new mission needs no code here.
+/// A scripted player for any mission: it starts play from the objective panel, then shoots a target vehicle's
+/// counted section and every living enemy it has a clear line to (a character with enemy hit zones, not itself
+/// tagged "Civilian"), head first, counted ("zelmark") enemies before the rest. It never fires when the first
+/// thing on the round's line is a civilian or anything else that is not its target (a fuel tank, a wall). It
+/// stops on the complete, fail or revive panel. It reads the scene only, so a new mission needs no code here.
 /// </summary>
 public sealed class MissionBot(GameHost host)
 {
@@ -44,10 +44,7 @@ public sealed class MissionBot(GameHost host)
         int limit = host.FramesIn(maxSeconds), startFrame = host.Frames, shots = 0, settle = 0;
         for (int frame = 0; frame < limit; frame++)
         {
-            if (Outcome() is { } outcome)
-            {
-                return new BotResult(outcome, shots, (host.Frames - startFrame) * host.FrameStep, host.Frames);
-            }
+            if (Outcome() is { } outcome) return new BotResult(outcome, shots, (host.Frames - startFrame) * host.FrameStep, host.Frames);
             if (World.UI.FindButton("Gamestart") is { } start)
             {
                 World.UI.Click(start);
