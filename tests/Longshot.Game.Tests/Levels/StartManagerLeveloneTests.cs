@@ -4,12 +4,8 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class StartManagerLeveloneTests : IDisposable
+public sealed class StartManagerLeveloneTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
     private GameHost Opening(float alpha, bool music = false, Action<World>? before = null)
     {
         string a = alpha.ToString(System.Globalization.CultureInfo.InvariantCulture);
