@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Ballistics;
 using Longshot.Game.Mission;
+using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Levels;
 
@@ -27,6 +28,8 @@ public abstract class LevelSceneTests : IDisposable
     /// <summary>The six rifles of the rack, each held disabled until a mission hands one over.</summary>
     protected static string RifleRack => "  - name: Rifles\n    children:\n" +
         string.Concat(Enumerable.Range(1, 6).Select(i => $"      - name: R{i}\n        components:\n          - {{ type: Gun, enabled: false }}\n"));
+
+    protected static List<Gun> Guns(World world) => world.Find("Rifles")!.GetComponentsInChildren<Gun>(true);
 
     protected static void PressStart(GameHost host)
     {

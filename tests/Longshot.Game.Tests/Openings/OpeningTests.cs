@@ -27,8 +27,6 @@ public sealed class OpeningTests : LevelSceneTests
 
         """;
 
-    private static List<Gun> Guns(World world) => world.Find("Rifles")!.GetComponentsInChildren<Gun>(true);
-
     private static void AssertHandedOver(World world, bool armed)
     {
         Assert.NotNull(world.Find("Gameplay"));
