@@ -20,6 +20,8 @@ public static class GameNames
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
         // What a scripted walker carries to the spot where he stops (the third and eighth missions).
         "animchange",
+        // The main menu's spinning spare tyre.
+        "Tyre",
     ];
 
     public static void Register(World world, KitCatalog kit)

@@ -25,7 +25,6 @@ public sealed class DailyReward : Component
     public Text? status;
     /// <summary>Shown on the open button while a claim is waiting.</summary>
     public GameObject? badge;
-    public AudioSource? claimSound;
     public Color claimedColor = new(0.24f, 0.55f, 0.3f);
     public Color todayColor = new(0.95f, 0.66f, 0.18f);
     public Color laterColor = new(0.2f, 0.25f, 0.33f);
@@ -61,7 +60,6 @@ public sealed class DailyReward : Component
         saved.Cash = (int)Math.Min(int.MaxValue, cash);
         store.SetInt(StreakKey, (day + 1) % Days);
         store.SetString(LastClaimKey, Today.ToString(DateFormat, CultureInfo.InvariantCulture));
-        claimSound?.Play();
         Refresh();
     }
 

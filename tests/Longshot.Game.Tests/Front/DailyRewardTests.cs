@@ -55,6 +55,7 @@ public sealed class DailyRewardTests(MenuFixture fixture) : IClassFixture<MenuFi
             host.Press(Panel + "/Dialog/Card/Close");
         }
         Assert.Equal(reward.amounts.Concat([reward.amounts[0]]), paid);
+        Assert.Equal(8, host.Clicks("Kit/Coins"));
         Assert.Equal(50 + reward.amounts.Sum() + reward.amounts[0], host.World.Saved().Cash);
     }
 

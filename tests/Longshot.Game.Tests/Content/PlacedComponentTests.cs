@@ -1,0 +1,74 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game.Tests.Content;
+
+/// <summary>Every component class of the game is carried by a scene or a template, so none is written and left unused.</summary>
+public sealed class PlacedComponentTests
+{
+    // Classes still waiting for their place, each with the reason. Shrink this list as they land.
+    private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
+    {
+        // Mission components whose missions are still being built on other branches.
+        ["LevelFive"] = "mission 5", ["checkentlevelfive"] = "mission 5", ["TextWritter"] = "missions 2-5",
+        ["Enemy"] = "missions 2-5", ["EnemyAttack"] = "missions 2-5", ["RocketLauncher"] = "missions 2-5",
+        ["AttackOnCar"] = "missions 2-5", ["Level9Manager"] = "mission 9", ["lvl_9script"] = "mission 9",
+        ["level10Manager"] = "mission 10", ["Level11Failcol"] = "mission 11", ["lEVEL11FAIL"] = "mission 11",
+        ["Level12Script"] = "mission 12", ["LEvel12Enemy"] = "mission 12", ["Level13Script"] = "mission 13",
+        ["ReturnFireDuel"] = "duel missions", ["TypedBriefingStart"] = "missions' openings",
+        ["RoundFlight"] = "missions' return fire", ["SmoothCameraFollow"] = "vehicle attacks",
+        ["Deathcamstart"] = "vehicle attacks", ["BulletCamStarter"] = "missions' kill cameras",
+        ["nullparent"] = "missions' kill cameras", ["KILLNOW"] = "mission panels", ["TimerScript"] = "timed missions",
+        ["fail_script"] = "mission fail routes", ["levelfail"] = "mission fail routes",
+        ["homefunctionality"] = "mission panels",
+        ["Level5Script"] = "mission 5", ["StartMangarLevelFour"] = "mission 4", ["startmangaerlevelfive"] = "mission 5",
+        ["Level10Script"] = "mission 10", ["Level11Scripts"] = "mission 11",
+        // Hit receivers and effects of the missions' own targets (heads, cars, ragdolls, debris).
+        ["AS_BulletHiter"] = "missions' targets", ["Hit_Head"] = "missions' targets", ["Hit_Car"] = "missions' targets",
+        ["Status"] = "missions' targets", ["deathspeed"] = "missions' targets", ["AS_RagdollReplace"] = "missions' targets",
+        ["AS_SoundOnHit"] = "missions' targets", ["collisiondestroy"] = "missions' targets", ["ExplosionMat"] = "missions' targets",
+        // Made in code by the local ad network for every advertisement it shows; no file carries it.
+        ["AdPanel"] = "made by the ad network",
+        // Alternative front-end flows: each would take over the scene it sits in, so none is placed beside
+        // the live splash and loading screens until a scene of their own is chosen for them.
+        ["testsplash"] = "network-checking splash", ["LoadScene"] = "slider loading screen",
+        ["eng"] = "persistent marker", ["dont"] = "persistent marker", ["LoadingSplash"] = "splash loading bar",
+        // The older bullet-time controller rides a bullet that no rifle fires yet.
+        ["MyActionCamera"] = "older bullet-time rig",
+        // The menu has no scroll view to snap; the level list is a fixed grid.
+        ["ScrollRectSnap"] = "menu carousel",
+        // The zoom dial needs its textures and its touch area in the rifle HUD.
+        ["zoomcontroller"] = "rifle HUD zoom dial",
+    };
+
+    [Fact]
+    public void Every_component_class_is_carried_by_a_scene_or_a_template()
+    {
+        var carried = new HashSet<Type>();
+        var world = GameBoot.CreateWorld();
+        var host = new GameHost(world);
+        foreach (var scene in world.Scenes.Table.Names)
+        {
+            world.Scenes.LoadNow(scene);
+            host.Step(2);
+            foreach (var root in world.RootObjects) Collect(root.Transform, carried);
+        }
+        foreach (var file in Directory.GetFiles(Path.Combine(GameBoot.ContentRoot, "templates"), "*.yaml"))
+        {
+            var copy = world.Spawn(world.Scenes.GetTemplate(Path.GetFileNameWithoutExtension(file)), Vector3.Zero, Quaternion.Identity);
+            Collect(copy.Transform, carried);
+        }
+
+        var unplaced = typeof(GameBoot).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !carried.Contains(t) && !NotPlacedYet.ContainsKey(t.Name))
+            .Select(t => t.FullName)
+            .Order(StringComparer.Ordinal);
+        Assert.True(!unplaced.Any(), "placed in no scene or template: " + string.Join(", ", unplaced));
+    }
+
+    private static void Collect(Transform t, HashSet<Type> into)
+    {
+        foreach (var c in t.GameObject.Components) into.Add(c.GetType());
+        foreach (var child in t.Children) Collect(child, into);
+    }
+}
