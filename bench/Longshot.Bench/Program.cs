@@ -121,7 +121,7 @@ void Rays()
 
 void SceneLoads()
 {
-    foreach (var scene in new[] { "Level1", "Menu" })
+    foreach (var scene in new[] { "Level1", "Level2", "Level3", "Level4", "Level5", "Menu" })
     {
         var times = BulletTimeBench.LoadTimes(scene, 15);
         Print($"load {scene} (fresh world, sounds made)", Median(times.Skip(1).ToList()), "ms", $"first {times[0]:F1} ms");

@@ -12,6 +12,9 @@ namespace Longshot.Desktop;
 /// </summary>
 public sealed partial class GameWindow : IDisposable
 {
+    /// <summary>How long a frame of the first scene spends uploading what later scenes will show.</summary>
+    private static readonly TimeSpan PreloadSlice = TimeSpan.FromMilliseconds(8);
+
     private readonly CommandLine _options;
     private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
     private readonly FrameStats _stats = new();
@@ -29,6 +32,9 @@ public sealed partial class GameWindow : IDisposable
     private bool _windowOpen;
     private bool _showStats;
     private bool _saveShotNow;
+    private bool _firstFrameDrawn;
+    private bool _preloading;
+    private Task _codeWarmed = Task.CompletedTask;
 
     public GameWindow(CommandLine options)
     {
@@ -38,6 +44,7 @@ public sealed partial class GameWindow : IDisposable
 
     public int Run()
     {
+        _codeWarmed = CodeWarmer.Start();
         if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
         void Log(string line) => Console.WriteLine(line);
         if (!OpenStoreAndLog(Log)) return 1;
@@ -56,6 +63,7 @@ public sealed partial class GameWindow : IDisposable
             return 2;
         }
 
+        NativeHeap.KeepLargeBuffers();
         OpenWindow();
         _world.Input.Backend = _input;
         _world.Audio.Backend = CreateAudio(Log);
@@ -100,8 +108,16 @@ public sealed partial class GameWindow : IDisposable
         _fonts = new FontSet(log);
         _ui = new UiRenderer(_fonts, _renderer.Gpu);
         var renderer = _renderer;
-        _world.Scenes.SceneLoaded += (_, _) => renderer.InvalidateBatches();
-        _world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
+        var world = _world;
+        world.Scenes.SceneLoaded += (_, _) =>
+        {
+            renderer.InvalidateBatches();
+            // Everything a scene may show is made and uploaded while it loads, so no frame of play makes any.
+            // The first scene (the splash, unless asked otherwise) shows at once and uploads over its frames.
+            if (_firstFrameDrawn || _options.BenchScene != null) renderer.Gpu.Preload(world.Rendering.Textures, world.Rendering.Meshes);
+            else _preloading = true;
+        };
+        world.Scenes.LoadRefused += message => _refusal.Show(message, _sinceStart.Elapsed.TotalSeconds);
     }
 
     private static bool SceneExists(World world, string scene)
@@ -195,32 +211,18 @@ public sealed partial class GameWindow : IDisposable
         return 0;
     }
 
-    /// <summary>Plays the scene without a frame cap for the benchmark's seconds and prints the frame times.</summary>
+    /// <summary>Plays the scene without a frame cap: its opening up to the start button, then the benchmark's seconds of play.</summary>
     private int Bench()
     {
         SetTargetFPS(0);
-        var times = new List<double>();
-        var draws = new List<double>();
-        var clock = Stopwatch.StartNew();
-        double firstFrame = 0;
-        double last = 0;
-        while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < _options.BenchSeconds)
+        Console.WriteLine($"scene loaded after {_sinceStart.Elapsed.TotalMilliseconds:F0} ms");
+        var bench = new WindowBench(_world!, _codeWarmed, dt =>
         {
-            double now = clock.Elapsed.TotalSeconds;
-            float dt = times.Count == 0 ? 1f / 60f : (float)(now - last);
-            last = now;
+            if (WindowShouldClose()) return false;
             RunFrame(dt, null);
-            double frameMs = (clock.Elapsed.TotalSeconds - now) * 1000.0;
-            if (times.Count == 0 && draws.Count == 0) firstFrame = _sinceStart.Elapsed.TotalMilliseconds;
-            times.Add(frameMs);
-            draws.Add(_renderer!.DrawCalls);
-        }
-        // The first frames upload meshes and compile code; they are startup, not steady play.
-        int skip = Math.Min(10, times.Count / 10);
-        var steady = times.Skip(skip).ToList();
-        Console.WriteLine($"bench {_options.BenchScene}: {times.Count} frames in {clock.Elapsed.TotalSeconds:F1} s, first frame after {firstFrame:F0} ms");
-        Console.WriteLine($"frame time ms: median {FrameStats.Percentile(steady, 50):F2}, p95 {FrameStats.Percentile(steady, 95):F2}, p99 {FrameStats.Percentile(steady, 99):F2}");
-        Console.WriteLine($"draw calls per frame: median {FrameStats.Percentile(draws, 50):F0}, max {(draws.Count > 0 ? draws.Max() : 0):F0}");
+            return true;
+        });
+        Console.WriteLine(bench.Run(_options.BenchScene!, _options.BenchSeconds, () => _renderer!.DrawCalls));
         return 0;
     }
 
@@ -244,6 +246,7 @@ public sealed partial class GameWindow : IDisposable
     {
         var world = _world!;
         _audio?.Tick();
+        if (_preloading) _preloading = !_renderer!.Gpu.PreloadFor(world.Rendering.Textures, world.Rendering.Meshes, PreloadSlice);
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         DrawWorld(world);
@@ -257,6 +260,7 @@ public sealed partial class GameWindow : IDisposable
             Console.WriteLine(Screenshot.Save(path) ?? $"Screenshot saved to {path}");
         }
         EndDrawing();
+        _firstFrameDrawn = true;
         return problem;
     }
 
@@ -266,16 +270,20 @@ public sealed partial class GameWindow : IDisposable
         int w = GetScreenWidth(), h = GetScreenHeight();
         _renderer!.BeginFrame(rendering);
         var cameras = rendering.Cameras;
-        foreach (var camera in cameras) _renderer.DrawCamera(rendering, camera, w, h);
+        // The UI was laid out by this frame's tick; a screen it covers whole draws no 3D at all.
+        bool covered = HiddenCameras.UnderOpaqueOverlay(world.UI, w, h);
+        if (!covered)
+        {
+            for (int i = HiddenCameras.FirstShown(cameras); i < cameras.Count; i++) _renderer.DrawCamera(rendering, cameras[i], w, h);
+        }
         world.RunGuiPass();
         foreach (var camera in rendering.RenderRequests)
         {
-            if (!camera.IsDestroyed) _renderer.DrawCamera(rendering, camera, w, h);
+            if (!camera.IsDestroyed && !covered) _renderer.DrawCamera(rendering, camera, w, h);
         }
         rendering.ClearRenderRequests();
         if (cameras.Count == 0) _fonts!.Draw("No camera in this scene", new System.Numerics.Vector2(20, 20), 24, new Raylib_cs.Color(220, 220, 220, 255));
-        _ui!.DrawCanvases(world.UI);
-        _ui.DrawGui(world.Gui.DrawList, rendering.Textures);
+        _ui!.Draw(world.UI, world.Gui.DrawList, rendering.Textures);
     }
 
     private void HandleWindowKeys()

@@ -13,7 +13,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         if (Xvfb() is not { } xvfb) return;
         string folder = Directory.CreateTempSubdirectory("longshot-smoke").FullName;
         string shot = Path.Combine(folder, "out.png");
-        int code = await RunWindow(xvfb, "--scene", "Sandbox", "--store", Path.Combine(folder, "settings.dat"), "--screenshot", shot, "--after", "1");
+        var (code, _) = await RunWindow(xvfb, "--scene", "Sandbox", "--store", Path.Combine(folder, "settings.dat"), "--screenshot", shot, "--after", "1");
         Assert.Equal(0, code);
 
         var image = PngImage.Read(shot);
@@ -32,7 +32,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         string folder = Directory.CreateTempSubdirectory("longshot-script").FullName;
         string shot = Path.Combine(folder, "view.png"), report = Path.Combine(folder, "report.json"), script = Path.Combine(folder, "look.play");
         File.WriteAllText(script, $"wait 0.5\nscreenshot {shot}\nwait 0.1\n");
-        int code = await RunWindow(xvfb, "--scene", "Sandbox", "--store", Path.Combine(folder, "settings.dat"), "--script", script, "--report", report);
+        var (code, _) = await RunWindow(xvfb, "--scene", "Sandbox", "--store", Path.Combine(folder, "settings.dat"), "--script", script, "--report", report);
         Assert.Equal(0, code);
 
         var image = PngImage.Read(shot);
@@ -56,8 +56,19 @@ public class WindowSmokeTests(ITestOutputHelper output)
         return xvfb;
     }
 
-    /// <summary>Runs the program in a virtual 1280×720 display; returns its exit code.</summary>
-    private async Task<int> RunWindow(string xvfb, params string[] args)
+    [Fact]
+    public async Task The_benchmark_measures_the_mission_after_its_start_button_and_reports_the_worst_frame()
+    {
+        if (Xvfb() is not { } xvfb) return;
+        string folder = Directory.CreateTempSubdirectory("longshot-bench").FullName;
+        var (code, text) = await RunWindow(xvfb, "--bench", "Level1", "1.5", "--mute", "--store", Path.Combine(folder, "settings.dat"));
+        Assert.Equal(0, code);
+        Assert.Matches(@"bench Level1: \d+ frames of play in 1\.\d s; start pressed after \d+ opening frames", text);
+        Assert.Matches(@"frame time ms: median [\d.]+, p95 [\d.]+, p99 [\d.]+, worst [\d.]+ \(at [\d.]+ s\)", text);
+    }
+
+    /// <summary>Runs the program in a virtual 1280×720 display; returns its exit code and what it printed.</summary>
+    private async Task<(int Code, string Output)> RunWindow(string xvfb, params string[] args)
     {
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProgram() }.Concat(args))
@@ -65,7 +76,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         bool exited = true;
         try { await process.WaitForExitAsync(timeout.Token); }
         catch (OperationCanceledException)
@@ -73,10 +84,11 @@ public class WindowSmokeTests(ITestOutputHelper output)
             exited = false;
             process.Kill(entireProcessTree: true);
         }
-        output.WriteLine(await stdout);
+        string text = await stdout;
+        output.WriteLine(text);
         output.WriteLine(await stderr);
-        Assert.True(exited, "the program did not quit within 20 s");
-        return process.ExitCode;
+        Assert.True(exited, "the program did not quit within 30 s");
+        return (process.ExitCode, text);
     }
 
     private static string? FindOnPath(string name)

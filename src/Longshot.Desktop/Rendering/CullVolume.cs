@@ -20,7 +20,7 @@ public readonly struct CullVolume
         _far = camera.farClipPlane;
         if (environment.fogEnd > environment.fogStart) _far = MathF.Min(_far, environment.fogEnd);
         _orthographic = camera.orthographic;
-        _tanY = _orthographic ? camera.orthographicSize : MathF.Tan(camera.fieldOfView * 0.5f * MathEx.Deg2Rad);
+        _tanY = _orthographic ? camera.orthographicSize : MathF.Tan(camera.ViewFieldOfView * 0.5f * MathEx.Deg2Rad);
         _tanX = _tanY * camera.Aspect;
         _secX = MathF.Sqrt(1f + _tanX * _tanX);
         _secY = MathF.Sqrt(1f + _tanY * _tanY);

@@ -31,7 +31,7 @@ public static class GlFrame
                 0, 0, -2f / (f - n), 0,
                 0, 0, -(f + n) / (f - n), 1);
         }
-        float ys = 1f / MathF.Tan(Math.Clamp(camera.fieldOfView, 0.01f, 179f) * MathEx.Deg2Rad * 0.5f);
+        float ys = 1f / MathF.Tan(Math.Clamp(camera.ViewFieldOfView, 0.01f, 179f) * MathEx.Deg2Rad * 0.5f);
         return new Matrix4x4(
             ys / aspect, 0, 0, 0,
             0, ys, 0, 0,

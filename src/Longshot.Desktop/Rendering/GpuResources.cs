@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Longshot.Desktop;
 
-/// <summary>Meshes and textures of the world's libraries, each uploaded the first time it is drawn and kept.</summary>
+/// <summary>
+/// Meshes and textures of the world's libraries, uploaded ahead by <see cref="Preload"/> (or else the first time
+/// one is drawn) and kept.
+/// </summary>
 public sealed class GpuResources : IDisposable
 {
     private readonly Dictionary<string, GpuMesh?> _meshes = new(StringComparer.Ordinal);
@@ -22,8 +25,12 @@ public sealed class GpuResources : IDisposable
     }
 
     /// <summary>The named texture, or a white one for "" and unknown names.</summary>
-    public Texture2D Texture(TextureLibrary library, string? name)
+    public Texture2D Texture(TextureLibrary library, string? name) => Texture(library, name, out _);
+
+    /// <summary>The named texture; <paramref name="found"/> is false when the white stand-in is returned.</summary>
+    public Texture2D Texture(TextureLibrary library, string? name, out bool found)
     {
+        found = false;
         if (string.IsNullOrEmpty(name)) return White;
         if (!_textures.TryGetValue(name, out var texture))
         {
@@ -31,7 +38,38 @@ public sealed class GpuResources : IDisposable
             texture = data == null ? null : Upload(data);
             _textures[name] = texture;
         }
+        found = texture != null;
         return texture ?? White;
+    }
+
+    /// <summary>
+    /// Makes and uploads every texture and mesh of the libraries not yet on the GPU, so nothing is made during
+    /// play (the textures are made on worker threads first).
+    /// </summary>
+    public void Preload(TextureLibrary textures, MeshLibrary meshes)
+    {
+        textures.BuildAll();
+        PreloadFor(textures, meshes, TimeSpan.MaxValue);
+    }
+
+    /// <summary>Uploads what is missing for up to about <paramref name="budget"/>; true once nothing is left.</summary>
+    public bool PreloadFor(TextureLibrary textures, MeshLibrary meshes, TimeSpan budget)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool Spent() => System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget;
+        foreach (var name in textures.Names)
+        {
+            if (_textures.ContainsKey(name)) continue;
+            if (Spent()) return false;
+            Texture(textures, name);
+        }
+        foreach (var name in meshes.Names)
+        {
+            if (_meshes.ContainsKey(name)) continue;
+            if (Spent()) return false;
+            Mesh(meshes, name);
+        }
+        return true;
     }
 
     /// <summary>A 1 × 1 white texture for untextured surfaces.</summary>

@@ -10,8 +10,9 @@ namespace Longshot.Desktop;
 /// distance fog, all in engine world coordinates. The instanced form reads its model matrix from the
 /// instance attribute and its tint from the matrix's spare last row. Passes without spot or point lights
 /// use a lighter program that carries nothing per pixel for them (on a software rasteriser the unused
-/// light code alone doubles the cost of every pixel); the program with lights is compiled when first
-/// needed. Falls back to raylib's default shader (unlit, unfogged) when the driver refuses to compile it.
+/// light code alone doubles the cost of every pixel), and untextured surfaces use programs without the texture
+/// fetch. Every program is compiled up front, so no frame waits for one. Falls back to raylib's default shader
+/// (unlit, unfogged) when the driver refuses to compile it.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -98,7 +99,11 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 rgb = base.rgb;
             if (unlit == 0)
             {
@@ -123,30 +128,29 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Action<string> _log;
     private readonly Shader _fallback;
-    private readonly Variant? _plain, _instanced;
-    private Variant? _spotPlain, _spotInstanced;
-    private bool _spotsTried;
-    private Variant? _currentPlain, _currentInstanced;
+    private readonly VariantSet? _lit, _spotLit;
+    private VariantSet? _current;
 
     public LitShader(Action<string> log)
     {
-        _log = log;
         Plain = LoadMaterialDefault();
         Instanced = LoadMaterialDefault();
         // A default material carries raylib's default shader.
         _fallback = Plain.Shader;
-        if (!TryCompile(spots: false, out _plain, out _instanced))
+        _lit = VariantSet.Compile(spots: false);
+        if (_lit == null)
         {
             log("Lit shader did not compile; drawing unlit with the default shader");
             return;
         }
-        Use(_plain, _instanced);
+        _spotLit = VariantSet.Compile(spots: true);
+        if (_spotLit == null) log("Spot light shader did not compile; spot and point lights are left out");
+        _current = _lit;
     }
 
     /// <summary>Whether the lit shader compiled (false: raylib's default shader stands in).</summary>
-    public bool IsLit => _plain != null;
+    public bool IsLit => _lit != null;
 
     /// <summary>The material meshes are drawn with one by one; its diffuse colour and texture change per draw.</summary>
     public Material Plain;
@@ -154,42 +158,25 @@ public sealed class LitShader : IDisposable
     /// <summary>The material for instanced draws.</summary>
     public Material Instanced;
 
-    /// <summary>Sets what stays the same for a whole camera pass, choosing the program its lights need.</summary>
+    /// <summary>Sets what stays the same for a whole camera pass, choosing the programs its lights need.</summary>
     public void SetScene(SceneLighting lighting)
     {
-        if (_plain == null || _instanced == null) return;
-        if (lighting.SpotCount > 0 && !_spotsTried)
-        {
-            _spotsTried = true;
-            if (!TryCompile(spots: true, out _spotPlain, out _spotInstanced)) _log("Spot light shader did not compile; spot and point lights are left out");
-        }
-        if (lighting.SpotCount > 0 && _spotPlain != null && _spotInstanced != null) Use(_spotPlain, _spotInstanced);
-        else Use(_plain, _instanced);
-        _currentPlain!.SetScene(lighting);
-        _currentInstanced!.SetScene(lighting);
+        if (_lit == null) return;
+        _current = lighting.SpotCount > 0 && _spotLit != null ? _spotLit : _lit;
+        _current.SetScene(lighting);
     }
 
-    /// <summary>Sets what changes per draw: emission and whether the surface is lit.</summary>
-    public void SetSurface(bool instanced, Vector3 emission, bool unlit, Vector2 tiling) =>
-        (instanced ? _currentInstanced : _currentPlain)?.SetSurface(emission, unlit, tiling);
-
-    private void Use(Variant plain, Variant instanced)
+    /// <summary>
+    /// Picks the program for the next draws (<paramref name="textured"/> false: the surface has no texture) and
+    /// sets what changes per draw: emission, whether the surface is lit, texture tiling.
+    /// </summary>
+    public void SetSurface(bool instanced, bool textured, Vector3 emission, bool unlit, Vector2 tiling)
     {
-        _currentPlain = plain;
-        _currentInstanced = instanced;
-        Plain.Shader = plain.Shader;
-        Instanced.Shader = instanced.Shader;
-    }
-
-    private static bool TryCompile(bool spots, [NotNullWhen(true)] out Variant? plain, [NotNullWhen(true)] out Variant? instanced)
-    {
-        plain = Variant.Compile(spots, instanced: false);
-        instanced = Variant.Compile(spots, instanced: true);
-        if (plain != null && instanced != null) return true;
-        plain?.Dispose();
-        instanced?.Dispose();
-        plain = instanced = null;
-        return false;
+        if (_current == null) return;
+        var variant = _current.Get(instanced, textured);
+        if (instanced) Instanced.Shader = variant.Shader;
+        else Plain.Shader = variant.Shader;
+        variant.SetSurface(emission, unlit, tiling);
     }
 
     public void Dispose()
@@ -197,10 +184,37 @@ public sealed class LitShader : IDisposable
         // The materials' own shader is raylib's default one, which raylib keeps.
         Plain.Shader = _fallback;
         Instanced.Shader = _fallback;
-        _plain?.Dispose();
-        _instanced?.Dispose();
-        _spotPlain?.Dispose();
-        _spotInstanced?.Dispose();
+        _lit?.Dispose();
+        _spotLit?.Dispose();
+    }
+
+    /// <summary>The four programs for one set of lights: one by one or instanced, with or without a texture.</summary>
+    private sealed class VariantSet : IDisposable
+    {
+        private readonly Variant[] _variants;
+
+        private VariantSet(Variant[] variants) => _variants = variants;
+
+        public Variant Get(bool instanced, bool textured) => _variants[(instanced ? 2 : 0) + (textured ? 1 : 0)];
+
+        public static VariantSet? Compile(bool spots)
+        {
+            var variants = new Variant?[4];
+            for (int i = 0; i < 4; i++) variants[i] = Variant.Compile(spots, instanced: i >= 2, textured: (i & 1) == 1);
+            if (variants.All(v => v != null)) return new VariantSet(variants!);
+            foreach (var v in variants) v?.Dispose();
+            return null;
+        }
+
+        public void SetScene(SceneLighting lighting)
+        {
+            foreach (var v in _variants) v.SetScene(lighting);
+        }
+
+        public void Dispose()
+        {
+            foreach (var v in _variants) v.Dispose();
+        }
     }
 
     /// <summary>One compiled program and the locations of its uniforms.</summary>
@@ -241,9 +255,9 @@ public sealed class LitShader : IDisposable
         public Shader Shader { get; }
 
         /// <summary>Compiles one form of the program; null when the driver refuses it.</summary>
-        public static Variant? Compile(bool spots, bool instanced)
+        public static Variant? Compile(bool spots, bool instanced, bool textured)
         {
-            string header = "#version 330\n" + (spots ? "#define SPOTS\n" : "") + (instanced ? "#define INSTANCED\n" : "");
+            string header = "#version 330\n" + (spots ? "#define SPOTS\n" : "") + (instanced ? "#define INSTANCED\n" : "") + (textured ? "#define TEXTURED\n" : "");
             var shader = LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
             if (IsShaderValid(shader)) return new Variant(shader, spots, instanced);
             UnloadShader(shader);

@@ -7,8 +7,8 @@ using Color = Longshot.Engine.Color;
 namespace Longshot.Desktop;
 
 /// <summary>
-/// Draws what the world's cameras see: background, static batches, meshes (instanced when several share a
-/// mesh and surface), lines, particles, then transparent meshes back to front. Renderers with a low-detail mesh
+/// Draws what the world's cameras see: background, then static batches and meshes (instanced when several share
+/// a mesh and surface) nearest first, lines, particles, then transparent meshes back to front. Renderers with a low-detail mesh
 /// draw it when seen from afar.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -23,7 +23,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuResources _gpu = new();
     private readonly StaticBatches _batches = new();
     private readonly SceneLighting _lighting = new();
-    private readonly Dictionary<InstanceKey, List<MeshRenderer>> _groups = new();
+    private readonly Dictionary<InstanceKey, GroupDraw> _groups = new();
+    private readonly List<OpaqueDraw> _opaque = new();
     private readonly List<(float Distance, MeshRenderer Renderer, GpuMesh Mesh)> _transparent = new();
     private Matrix4x4[] _instanceBuffer = new Matrix4x4[64];
     private bool _batchesDirty = true;
@@ -38,7 +39,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Asks for the static batches to be rebuilt before the next frame (a scene was loaded).</summary>
     public void InvalidateBatches() => _batchesDirty = true;
 
-    /// <summary>Starts a frame: rebuilds the static batches if a scene loaded or batched scenery went away.</summary>
+    /// <summary>Starts a frame: rebuilds the static batches if a scene loaded, batched scenery went away or baked scenery moved.</summary>
     public void BeginFrame(RenderSystem rendering)
     {
         DrawCalls = 0;
@@ -46,7 +47,7 @@ public sealed class SceneRenderer : IDisposable
         {
             int present = 0;
             foreach (var r in rendering.Renderers) if (_batches.Contains(r)) present++;
-            _batchesDirty = present < _batches.MemberCount;
+            _batchesDirty = present < _batches.MemberCount || _batches.FindMovers();
         }
         if (_batchesDirty)
         {
@@ -82,8 +83,7 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetScene(_lighting);
         var cull = new CullVolume(camera, env);
 
-        DrawBatches(rendering, camera, cull);
-        DrawRenderers(rendering, camera, cull, eye);
+        DrawOpaque(rendering, camera, cull, eye);
         DrawLinesAndParticles(rendering, camera);
         DrawTransparent(rendering);
 
@@ -110,20 +110,22 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawBatches(RenderSystem rendering, Camera camera, CullVolume cull)
-    {
-        foreach (var batch in _batches.Batches)
-        {
-            if (!camera.DrawsLayer(batch.Layer) || !cull.IsVisible(batch.Bounds)) continue;
-            var texture = _gpu.Texture(rendering.Textures, batch.Texture);
-            DrawPlain(batch.Mesh, texture, Color.White, batch.Emission, batch.Unlit, batch.DoubleSided, batch.Tiling, Matrix4x4.Identity);
-        }
-    }
-
-    private void DrawRenderers(RenderSystem rendering, Camera camera, CullVolume cull, Vector3 eye)
+    /// <summary>
+    /// Draws the opaque scenery, meshes and instanced groups nearest first, so the depth test spares the
+    /// shading of most hidden pixels; transparent meshes are kept for last.
+    /// </summary>
+    private void DrawOpaque(RenderSystem rendering, Camera camera, CullVolume cull, Vector3 eye)
     {
         foreach (var list in _groups.Values) list.Clear();
         _transparent.Clear();
+        _opaque.Clear();
+        foreach (var batch in _batches.Batches)
+        {
+            if (!camera.DrawsLayer(batch.Layer) || !cull.IsVisible(batch.Bounds)) continue;
+            // By the middle of the box: a ground under everything sorts late, behind what stands on it.
+            _opaque.Add(new OpaqueDraw(Vector3.Distance(batch.Bounds.Center, eye), batch, default));
+        }
+
         float zoom = ViewingScale(camera);
         foreach (var r in rendering.Renderers)
         {
@@ -140,21 +142,32 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var key = new InstanceKey(mesh, m.texture, m.unlit, m.doubleSided, m.emission, m.tiling);
-            if (!_groups.TryGetValue(key, out var group)) _groups[key] = group = new List<MeshRenderer>();
+            if (!_groups.TryGetValue(key, out var group)) _groups[key] = group = new GroupDraw();
+            if (group.Count == 0 || distance < group.Nearest) group.Nearest = distance;
             group.Add(r);
         }
-
         foreach (var (key, group) in _groups)
         {
-            if (group.Count == 0) continue;
-            var texture = _gpu.Texture(rendering.Textures, key.Texture);
+            if (group.Count > 0) _opaque.Add(new OpaqueDraw(group.Nearest, null, key));
+        }
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+
+        foreach (var item in _opaque)
+        {
+            if (item.Batch is { } batch)
+            {
+                DrawPlain(batch.Mesh, rendering.Textures, batch.Texture, Color.White, batch.Emission, batch.Unlit, batch.DoubleSided, batch.Tiling, Matrix4x4.Identity);
+                continue;
+            }
+            var key = item.Key;
+            var group = _groups[key];
             if (group.Count < InstanceThreshold || !_shader.IsLit)
             {
                 foreach (var r in group)
-                    DrawPlain(key.Mesh, texture, r.material.color, key.Emission, key.Unlit, key.DoubleSided, key.Tiling, r.Transform.LocalToWorldMatrix);
+                    DrawPlain(key.Mesh, rendering.Textures, key.Texture, r.material.color, key.Emission, key.Unlit, key.DoubleSided, key.Tiling, r.Transform.LocalToWorldMatrix);
                 continue;
             }
-            DrawInstanced(key, group, texture);
+            DrawInstanced(key, group, rendering.Textures);
         }
     }
 
@@ -167,7 +180,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var (_, r, mesh) in _transparent)
         {
             var m = r.material;
-            DrawPlain(mesh, _gpu.Texture(rendering.Textures, m.texture), m.color, m.emission, m.unlit, m.doubleSided, m.tiling, r.Transform.LocalToWorldMatrix);
+            DrawPlain(mesh, rendering.Textures, m.texture, m.color, m.emission, m.unlit, m.doubleSided, m.tiling, r.Transform.LocalToWorldMatrix);
         }
         Rlgl.EnableDepthMask();
     }
@@ -179,11 +192,12 @@ public sealed class SceneRenderer : IDisposable
     private static float ViewingScale(Camera camera) =>
         camera.orthographic ? 1f : MathF.Tan(camera.fieldOfView * (MathF.PI / 360f)) / MathF.Tan(MathF.PI / 6f);
 
-    private unsafe void DrawPlain(GpuMesh mesh, Texture2D texture, Color color, Color emission, bool unlit, bool doubleSided, Vector2 tiling, Matrix4x4 model)
+    private unsafe void DrawPlain(GpuMesh mesh, TextureLibrary textures, string textureName, Color color, Color emission, bool unlit, bool doubleSided, Vector2 tiling, Matrix4x4 model)
     {
+        var texture = _gpu.Texture(textures, textureName, out bool textured);
         _shader.Plain.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _shader.Plain.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(color);
-        _shader.SetSurface(false, new Vector3(emission.R, emission.G, emission.B), unlit, tiling);
+        _shader.SetSurface(false, textured, new Vector3(emission.R, emission.G, emission.B), unlit, tiling);
         if (doubleSided) Rlgl.DisableBackfaceCulling();
         var transform = GlFrame.ToRaylib(model);
         foreach (var part in mesh.Parts)
@@ -194,8 +208,9 @@ public sealed class SceneRenderer : IDisposable
         if (doubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawInstanced(InstanceKey key, List<MeshRenderer> group, Texture2D texture)
+    private unsafe void DrawInstanced(InstanceKey key, List<MeshRenderer> group, TextureLibrary textures)
     {
+        var texture = _gpu.Texture(textures, key.Texture, out bool textured);
         if (_instanceBuffer.Length < group.Count) _instanceBuffer = new Matrix4x4[Math.Max(group.Count, _instanceBuffer.Length * 2)];
         for (int i = 0; i < group.Count; i++)
         {
@@ -211,7 +226,7 @@ public sealed class SceneRenderer : IDisposable
         }
         _shader.Instanced.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         _shader.Instanced.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
-        _shader.SetSurface(true, new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), key.Unlit, key.Tiling);
+        _shader.SetSurface(true, textured, new Vector3(key.Emission.R, key.Emission.G, key.Emission.B), key.Unlit, key.Tiling);
         if (key.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in key.Mesh.Parts)
         {
@@ -278,6 +293,15 @@ public sealed class SceneRenderer : IDisposable
         _gpu.Dispose();
         _shader.Dispose();
     }
+
+    /// <summary>The renderers sharing one mesh and surface this pass, and how near the nearest is.</summary>
+    private sealed class GroupDraw : List<MeshRenderer>
+    {
+        public float Nearest;
+    }
+
+    /// <summary>One opaque draw in the pass's near-to-far order: a static batch, or a group by its key.</summary>
+    private readonly record struct OpaqueDraw(float Distance, StaticBatch? Batch, InstanceKey Key);
 
     private readonly record struct InstanceKey(GpuMesh Mesh, string Texture, bool Unlit, bool DoubleSided, Color Emission, Vector2 Tiling);
 }

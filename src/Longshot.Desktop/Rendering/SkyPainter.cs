@@ -28,7 +28,7 @@ public static class SkyPainter
     {
         float horizon = HorizonNdcY(camera);
         float pitch = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f));
-        float halfFov = camera.orthographic ? 0f : camera.fieldOfView * 0.5f * MathEx.Deg2Rad;
+        float halfFov = camera.orthographic ? 0f : camera.ViewFieldOfView * 0.5f * MathEx.Deg2Rad;
         float up = Math.Clamp(MathF.Sin(Math.Clamp(pitch + halfFov, 0f, MathF.PI / 2)), 0f, 1f);
         float down = Math.Clamp(MathF.Sin(Math.Clamp(-(pitch - halfFov), 0f, MathF.PI / 2)), 0f, 1f);
         var topColor = ColorConvert.ToRaylib(Engine.Color.Lerp(env.skyHorizon, env.skyTop, up));

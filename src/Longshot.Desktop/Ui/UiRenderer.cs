@@ -21,6 +21,9 @@ public sealed class UiRenderer
     private readonly GpuResources _gpu;
     private readonly List<Vector2> _fan = new();
     private readonly List<string> _lines = new();
+    private readonly List<int> _canvasOrders = new();
+    private readonly List<int> _commandOrders = new();
+    private readonly List<(bool Canvas, int Index)> _stack = new();
 
     public UiRenderer(FontSet fonts, GpuResources gpu)
     {
@@ -28,66 +31,79 @@ public sealed class UiRenderer
         _gpu = gpu;
     }
 
-    public void DrawCanvases(UISystem ui)
+    /// <summary>
+    /// Draws the canvases and the GUI's commands as one stack (<see cref="UiStack"/>): the scope mask under the
+    /// HUD, the control help over the in-play panels and under the pause dimming, the ads over all.
+    /// </summary>
+    public void Draw(UISystem ui, GuiDrawList list, TextureLibrary textures)
     {
-        var textures = ui.World.Rendering.Textures;
-        int screenHeight = GetScreenHeight();
-        foreach (var canvas in ui.Canvases)
+        _canvasOrders.Clear();
+        foreach (var canvas in ui.Canvases) _canvasOrders.Add(canvas.sortingOrder);
+        _commandOrders.Clear();
+        foreach (var command in list) _commandOrders.Add(command.SortingOrder);
+        UiStack.Build(_canvasOrders, _commandOrders, _stack);
+        foreach (var (isCanvas, index) in _stack)
         {
-            foreach (var graphic in canvas.Graphics)
+            if (isCanvas) DrawCanvas(ui.Canvases[index], textures);
+            else DrawGui(list[index], textures);
+        }
+    }
+
+    private void DrawCanvas(Canvas canvas, TextureLibrary textures)
+    {
+        int screenHeight = GetScreenHeight();
+        foreach (var graphic in canvas.Graphics)
+        {
+            if (!graphic.IsActiveAndEnabled) continue;
+            var r = graphic.GetScreenRect();
+            // Screen rectangles have their origin at the bottom left; raylib's at the top left.
+            var rect = new Rectangle(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
+            var color = ColorConvert.ToRaylib(graphic.DrawColor);
+            if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) continue;
+            switch (graphic)
             {
-                if (!graphic.IsActiveAndEnabled) continue;
-                var r = graphic.GetScreenRect();
-                // Screen rectangles have their origin at the bottom left; raylib's at the top left.
-                var rect = new Rectangle(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
-                var color = ColorConvert.ToRaylib(graphic.DrawColor);
-                if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) continue;
-                switch (graphic)
-                {
-                    case Image image:
-                        DrawImage(image, rect, color, textures);
-                        break;
-                    case Text text when text.text.Length > 0:
-                        // Text follows its element's scale too, so it shrinks and grows with pulsing buttons.
-                        DrawTextIn(text.text, rect, text.fontSize * text.GetScreenScale(), text.alignment, color, text.bold, wrap: false);
-                        break;
-                }
+                case Image image:
+                    DrawImage(image, rect, color, textures);
+                    break;
+                case Text text when text.text.Length > 0:
+                    // Text follows its element's scale too, so it shrinks and grows with pulsing buttons.
+                    DrawTextIn(text.text, rect, text.fontSize * text.GetScreenScale(), text.alignment, color, text.bold, wrap: false);
+                    break;
             }
         }
     }
 
-    /// <summary>Draws the GUI commands in order; texture names refer to <paramref name="textures"/>.</summary>
-    public void DrawGui(GuiDrawList list, TextureLibrary textures)
+    private void DrawGui(in GuiCommand command, TextureLibrary textures)
     {
-        foreach (var command in list)
+        var r = command.Rect;
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var color = ColorConvert.ToRaylib(command.Color);
+        float angle = command.RotationDegrees;
+        var pivot = command.Pivot;
+        switch (command.Kind)
         {
-            var r = command.Rect;
-            var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
-            var color = ColorConvert.ToRaylib(command.Color);
-            float angle = command.RotationDegrees;
-            var pivot = command.Pivot;
-            switch (command.Kind)
-            {
-                case GuiCommandKind.Texture when command.Texture != null:
-                    DrawTextureTurned(_gpu.Texture(textures, command.Texture), rect, color, angle, pivot);
-                    break;
-                case GuiCommandKind.Label:
-                    DrawTextIn(command.Text ?? "", rect, command.FontSize, command.Alignment, color, command.Bold, command.WordWrap, angle, pivot);
-                    break;
-                case GuiCommandKind.TextArea:
-                    DrawPanel(rect, BoxColor, angle, pivot);
-                    DrawTextIn(command.Text ?? "", Inset(rect, 4), command.FontSize, command.Alignment, color, command.Bold, true, angle, pivot);
-                    break;
-                case GuiCommandKind.Box:
-                    DrawPanel(rect, BoxColor, angle, pivot);
-                    DrawTextIn(command.Text ?? "", Inset(rect, 4), command.FontSize, command.Alignment, color, command.Bold, command.WordWrap, angle, pivot);
-                    break;
-                case GuiCommandKind.Button:
-                    DrawPanel(rect, ButtonColor, angle, pivot);
-                    if (angle == 0f) DrawRectangleLinesEx(rect, 1f, ButtonEdge);
-                    DrawTextIn(command.Text ?? "", Inset(rect, 4), command.FontSize, command.Alignment, color, command.Bold, command.WordWrap, angle, pivot);
-                    break;
-            }
+            case GuiCommandKind.Texture when command.Texture != null:
+                DrawTextureTurned(_gpu.Texture(textures, command.Texture), rect, color, angle, pivot);
+                break;
+            case GuiCommandKind.Label:
+                DrawTextIn(command.Text ?? "", rect, command.FontSize, command.Alignment, color, command.Bold, command.WordWrap, angle, pivot);
+                break;
+            case GuiCommandKind.TextArea:
+                DrawPanel(rect, BoxColor, angle, pivot);
+                DrawTextIn(command.Text ?? "", Inset(rect, 4), command.FontSize, command.Alignment, color, command.Bold, true, angle, pivot);
+                break;
+            case GuiCommandKind.Box:
+                DrawPanel(rect, BoxColor, angle, pivot);
+                DrawTextIn(command.Text ?? "", Inset(rect, 4), command.FontSize, command.Alignment, color, command.Bold, command.WordWrap, angle, pivot);
+                break;
+            case GuiCommandKind.Fill:
+                DrawRectangleRec(rect, color);
+                break;
+            case GuiCommandKind.Button:
+                DrawPanel(rect, ButtonColor, angle, pivot);
+                if (angle == 0f) DrawRectangleLinesEx(rect, 1f, ButtonEdge);
+                DrawTextIn(command.Text ?? "", Inset(rect, 4), command.FontSize, command.Alignment, color, command.Bold, command.WordWrap, angle, pivot);
+                break;
         }
     }
 

@@ -51,6 +51,25 @@ public sealed class Camera : Component
     public int PixelHeight => (int)MathF.Round(rect.W * World.App.ScreenHeight);
 
     /// <summary>Viewport width over height; 1 for an empty viewport.</summary>
+    /// <summary>
+    /// The vertical field of view the camera really shows, in degrees: <see cref="fieldOfView"/>, widened on a
+    /// viewport narrower than 16:9 so the view keeps the width it has at 16:9 (scenes are framed for that, and a
+    /// 4:3 window then shows more above and below rather than less at the sides).
+    /// </summary>
+    public float ViewFieldOfView
+    {
+        get
+        {
+            float aspect = Aspect;
+            if (orthographic || aspect >= FramedAspect) return fieldOfView;
+            float halfTan = MathF.Tan(fieldOfView * MathEx.Deg2Rad * 0.5f) * FramedAspect / aspect;
+            return MathF.Min(2f * MathF.Atan(halfTan) / MathEx.Deg2Rad, 179f);
+        }
+    }
+
+    /// <summary>The narrowest viewport shape that shows <see cref="fieldOfView"/> unwidened.</summary>
+    public const float FramedAspect = 16f / 9f;
+
     public float Aspect => PixelWidth > 0 && PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
 
     /// <summary>Whether the camera draws objects on <paramref name="layer"/>.</summary>
@@ -86,7 +105,7 @@ public sealed class Camera : Component
                     0, 0, 1f / (f - n), 0,
                     0, 0, -n / (f - n), 1);
             }
-            float ys = 1f / MathF.Tan(fieldOfView * MathEx.Deg2Rad * 0.5f);
+            float ys = 1f / MathF.Tan(ViewFieldOfView * MathEx.Deg2Rad * 0.5f);
             return new Matrix4x4(
                 ys / Aspect, 0, 0, 0,
                 0, ys, 0, 0,
@@ -141,7 +160,7 @@ public sealed class Camera : Component
     /// <summary>Half the viewport's width and height in world units at <paramref name="distance"/> in front.</summary>
     private Vector2 HalfExtentAt(float distance)
     {
-        float halfHeight = orthographic ? orthographicSize : distance * MathF.Tan(fieldOfView * MathEx.Deg2Rad * 0.5f);
+        float halfHeight = orthographic ? orthographicSize : distance * MathF.Tan(ViewFieldOfView * MathEx.Deg2Rad * 0.5f);
         return new Vector2(halfHeight * Aspect, halfHeight);
     }
 

@@ -30,6 +30,18 @@ public sealed class TextureLibrary
 
     public bool Contains(string name) => _generators.ContainsKey(name);
 
+    /// <summary>
+    /// Generates every registered texture not yet made, on worker threads (generators are pure functions of
+    /// their parameters), so a host can upload them all while a scene loads.
+    /// </summary>
+    public void BuildAll()
+    {
+        var pending = _generators.Where(g => !_built.ContainsKey(g.Key)).ToArray();
+        var made = new TextureData[pending.Length];
+        Parallel.For(0, pending.Length, i => made[i] = pending[i].Value());
+        for (int i = 0; i < pending.Length; i++) _built[pending[i].Key] = made[i];
+    }
+
     /// <summary>The named texture, generated now if need be; null for "" and (logged once per name) for an unknown name.</summary>
     public TextureData? Get(string name)
     {

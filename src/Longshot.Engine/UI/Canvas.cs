@@ -2,8 +2,10 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// The root of a screen-space UI: it covers the whole screen and scales its children so a layout made for
-/// <see cref="referenceResolution"/> fits any screen. The scale blends the width ratio and the height ratio
-/// geometrically by <see cref="matchWidthOrHeight"/> (0 follows width, 1 follows height).
+/// <see cref="referenceResolution"/> fits any screen. By default the scale follows the screen's height and
+/// shrinks further on screens narrower than the reference, so the whole reference layout stays on screen at any
+/// aspect ratio (<see cref="UiScale"/>); with <see cref="CanvasScaleMode.MatchWidthOrHeight"/> it blends the
+/// width ratio and the height ratio geometrically by <see cref="matchWidthOrHeight"/> (0 follows width, 1 height).
 /// Canvases draw in <see cref="sortingOrder"/> (higher on top, then the one enabled later); inside one, later
 /// siblings draw on top. A canvas inside another is drawn as its own canvas and also covers the whole screen.
 /// </summary>
@@ -15,6 +17,7 @@ public sealed class Canvas : Component
     public System.Numerics.Vector2 referenceResolution = new(1280, 720);
     public int sortingOrder;
     public float matchWidthOrHeight = 0.5f;
+    public CanvasScaleMode scaleMode = CanvasScaleMode.FitReference;
 
     /// <summary>The canvas's graphics in drawing order (back to front), refreshed by the UI system each frame.</summary>
     public IReadOnlyList<Graphic> Graphics => _graphics;
@@ -29,6 +32,7 @@ public sealed class Canvas : Component
         {
             float w = World.App.ScreenWidth, h = World.App.ScreenHeight;
             if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || w <= 0 || h <= 0) return 1f;
+            if (scaleMode == CanvasScaleMode.FitReference) return UiScale.Fit(w, h, referenceResolution);
             float logWidth = MathF.Log2(w / referenceResolution.X);
             float logHeight = MathF.Log2(h / referenceResolution.Y);
             float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);

@@ -13,4 +13,6 @@ public enum GuiCommandKind
     Box,
     /// <summary>A button panel with centred text.</summary>
     Button,
+    /// <summary>A plain rectangle of the command's colour.</summary>
+    Fill,
 }

@@ -6,13 +6,20 @@ namespace Longshot.Engine;
 /// The immediate-mode GUI: components call these from their GUI callback each pass and the desktop draws
 /// <see cref="DrawList"/> afterwards. Coordinates are pixels with the origin at the TOP left of the screen (y
 /// grows downwards), unlike touches and the retained UI. Each pass starts with an empty list, white
-/// <see cref="Color"/> and no rotation. Rotation does not affect which button a pointer hits.
+/// <see cref="Color"/>, no rotation, a <see cref="Scale"/> of 1 and the <see cref="DefaultOrder"/>. Rotation does
+/// not affect which button a pointer hits. Commands are layered among the canvases by <see cref="SortingOrder"/>.
 /// </summary>
 public sealed class GuiLayer
 {
     private static readonly GuiStyle DefaultLabel = new(16, TextAnchor.UpperLeft);
     private static readonly GuiStyle DefaultBox = new(16, TextAnchor.UpperCenter);
     private static readonly GuiStyle DefaultButton = new(16, TextAnchor.MiddleCenter);
+
+    /// <summary>Where commands sit among the canvases by default: over the HUD and the in-play panels, under the pause, outcome and loading panels and the ads.</summary>
+    public const int DefaultOrder = 25;
+
+    /// <summary>The scope's mask: over the picture, under the HUD canvas.</summary>
+    public const int ScopeOrder = -1;
 
     private readonly World _world;
     private readonly Dictionary<int, Vector2> _pressStarts = new();
@@ -36,13 +43,25 @@ public sealed class GuiLayer
     public int ScreenWidth => _world.App.ScreenWidth;
     public int ScreenHeight => _world.App.ScreenHeight;
 
+    /// <summary>The canvas order the commands that follow are drawn at (equal orders: canvases first).</summary>
+    public int SortingOrder { get; set; } = DefaultOrder;
+
+    /// <summary>
+    /// Pixels per unit for the rectangles, font sizes and pivots that follow; <see cref="LayoutScale"/> makes a
+    /// layout in reference-screen units grow and shrink with the canvases.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>The canvases' scale on this screen (<see cref="UiScale.Fit(float, float)"/>).</summary>
+    public float LayoutScale => UiScale.Fit(ScreenWidth, ScreenHeight);
+
     /// <summary>
     /// Turns the commands that follow by <paramref name="degrees"/> (clockwise on screen) about a GUI point; an
     /// earlier turn is applied first, so each pivot is a point on the screen.
     /// </summary>
     public void RotateAroundPivot(float degrees, Vector2 pivot)
     {
-        _matrix *= Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot);
+        _matrix *= Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot * Scale);
         float angle = MathF.Atan2(_matrix.M12, _matrix.M11);
         _rotation = angle * 180f / MathF.PI;
         // The combined turn is a single rotation about the point it leaves in place.
@@ -63,6 +82,10 @@ public sealed class GuiLayer
 
     public void DrawTexture(GuiRect rect, string texture, bool alphaBlend = true) =>
         Add(GuiCommandKind.Texture, rect, texture, null, Color, DefaultLabel, alphaBlend);
+
+    /// <summary>A plain rectangle of <paramref name="color"/> (times the tint).</summary>
+    public void FillRect(GuiRect rect, Color color) =>
+        Add(GuiCommandKind.Fill, rect, null, null, Tinted(color), DefaultLabel, true);
 
     public void Label(GuiRect rect, string text, GuiStyle? style = null)
     {
@@ -88,9 +111,10 @@ public sealed class GuiLayer
         style ??= DefaultButton;
         Add(GuiCommandKind.Button, rect, null, text, Tinted(style.textColor), style, true);
         ReadPointers();
+        var hit = Scaled(rect);
         foreach (var (start, end) in _clicks)
         {
-            if (rect.Contains(start) && rect.Contains(end)) return true;
+            if (hit.Contains(start) && hit.Contains(end)) return true;
         }
         return false;
     }
@@ -101,13 +125,17 @@ public sealed class GuiLayer
     private Color Tinted(Color c) => new(c.R * Color.R, c.G * Color.G, c.B * Color.B, c.A * Color.A);
 
     private void Add(GuiCommandKind kind, GuiRect rect, string? texture, string? text, Color color, GuiStyle style, bool alphaBlend) =>
-        DrawList.Add(new GuiCommand(kind, rect, texture, text, color, style.fontSize, style.alignment, style.bold,
-            style.wordWrap, alphaBlend, _rotation, _rotation == 0f ? Vector2.Zero : _pivot));
+        DrawList.Add(new GuiCommand(kind, Scaled(rect), texture, text, color, (int)MathF.Round(style.fontSize * Scale), style.alignment, style.bold,
+            style.wordWrap, alphaBlend, _rotation, _rotation == 0f ? Vector2.Zero : _pivot, SortingOrder));
+
+    private GuiRect Scaled(GuiRect r) => Scale == 1f ? r : new GuiRect(r.X * Scale, r.Y * Scale, r.Width * Scale, r.Height * Scale);
 
     private void BeginPass()
     {
         DrawList.Clear();
         Color = Color.White;
+        SortingOrder = DefaultOrder;
+        Scale = 1f;
         ResetMatrix();
         ReadPointers();
     }

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Ballistics;
 using Longshot.Game.Cameras;
 using Longshot.Game.Core;
 using Longshot.Game.Mission;
@@ -29,6 +30,7 @@ public sealed class AttackOnCar : Component
     /// <summary>The chosen attacker, 1 to 3.</summary>
     public int intelligence = 1;
     public RaycastHit hit;
+    [SceneName(SceneNames.Sound)]
     public string explosion = "";
     public AudioSource? audiosource;
 
@@ -74,6 +76,8 @@ public sealed class AttackOnCar : Component
             _ => (enemy3, enem3GO, enemy3point, nameof(exp3)),
         };
         if (attacker is not { IsDestroyed: false } || origin == null || point == null) return;
+        // A rocket man who is down fires nothing, and the ambush stands down once the mission is won.
+        if (attacker.GetComponent<Hit_Body>() is { isEnemyDead: true } || UserInterface.levelCompBool) return;
         if (!World.Physics.Linecast(origin.Transform.Position, point.Transform.Position, out hit)) return;
         if (hit.Collider.GameObject.Name != EngineName) return;
         hitbool = true;

@@ -26,7 +26,9 @@ public sealed class AttackOnCivilian : Component
     public GameObject? muzzleFlash;
     public GameObject? blood;
     public AudioSource? audioSourceGo;
+    [SceneName(SceneNames.Sound)]
     public string fire = "";
+    [SceneName(SceneNames.Sound)]
     public string death = "";
     /// <summary>The shot has been fired.</summary>
     public bool deadbool;

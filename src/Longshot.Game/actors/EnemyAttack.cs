@@ -23,6 +23,7 @@ public sealed partial class EnemyAttack : Component
     public Animator? anim;
     /// <summary>Delay factor of the first shot (times the frame time).</summary>
     public int timeAttack;
+    [SceneName(SceneNames.Sound)]
     public string SoundGunFire = "";
     public AudioSource? audiosource;
     public float fireRate = 0.5f;

@@ -5,8 +5,8 @@ namespace Longshot.Game.Actors;
 
 /// <summary>
 /// The rocket aimed at the protected vehicle: enabled by its attacker, it shows the view from its own camera
-/// and a second later launches at "truckchild". Striking the engine ("Eng") sets off the vehicle attack's
-/// explosion and, two seconds later, its fail.
+/// and a second later launches at "truckchild". Striking the engine ("Eng") stops it and the vehicle there and sets
+/// off the vehicle attack's explosion and, two seconds later, its fail.
 /// </summary>
 public sealed class RocketLauncher : Component
 {
@@ -49,6 +49,9 @@ public sealed class RocketLauncher : Component
     {
         if (other.GameObject.Tag != EngineTag) return;
         if (audiosource != null) audiosource.Enabled = false;
+        // Rocket and wreck stop where it strikes, so its camera watches the blast instead of an empty road.
+        if (GetComponent<Rigidbody>() is { } body) body.velocity = System.Numerics.Vector3.Zero;
+        other.GetComponentInParent<PathFollower>()?.Pause();
         Schedule(nameof(sparkAoC), 0.2f);
         Schedule(nameof(failll), 2f);
         vam?.Transform.SetParent(null);

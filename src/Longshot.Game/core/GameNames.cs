@@ -20,6 +20,12 @@ public static class GameNames
         "zelmark", "CubeAnim", "Enemy", "Head", "Civilian", "fail", "shootpoint", "Ele", "TT", "HoldPos", "btnsound", "de",
         // What a scripted walker carries to the spot where he stops (the third and eighth missions).
         "animchange",
+        // The runner whose touch sets off a bomb, and a vehicle's engine box that a rocket strikes.
+        "Boss", "Eng",
+        // The getaway car whose arrival at the kerb makes the dealers draw (the twelfth mission).
+        "Getaway",
+        // The robbers who close on a driver (the eighth mission).
+        "Thug",
         // The main menu's spinning spare tyre.
         "Tyre",
     ];

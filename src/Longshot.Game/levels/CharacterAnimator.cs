@@ -13,6 +13,7 @@ namespace Longshot.Game.Levels;
 public sealed class CharacterAnimator : Component
 {
     public float[] speeds = [];
+    [SceneName(SceneNames.Clip)]
     public string[] clips = [];
 
     protected override void Awake()

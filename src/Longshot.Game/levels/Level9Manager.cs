@@ -20,6 +20,7 @@ public sealed class Level9Manager : Component
     public Animator? police1;
     public Animator? police2;
     /// <summary>Sound played as a policeman falls.</summary>
+    [SceneName(SceneNames.Sound)]
     public string deathSound = "";
     public AudioSource? audioSourceGo;
 

@@ -34,6 +34,7 @@ public abstract class ReturnFireDuel : Component, IDuelController
 
     private readonly List<Sequence> _flashes = new();
     private bool _failRequested;
+    private bool _silenced;
 
     /// <summary>Stores this controller in the member's class-wide field.</summary>
     protected abstract void BecomeInstance();
@@ -55,14 +56,20 @@ public abstract class ReturnFireDuel : Component, IDuelController
     protected override void Update()
     {
         if (!GunHanddle.Gunfire) return;
-        if (!CharacterSpeed.IsDown(Enemy1) && !CharacterSpeed.IsDown(Enemy2)) ReturnFire();
+        // The deciding shot silences the pair while its round is still in flight; that shot must not start
+        // them firing again.
+        if (!_silenced && !CharacterSpeed.IsDown(Enemy1) && !CharacterSpeed.IsDown(Enemy2)) ReturnFire();
         OnEveryShot();
         GunHanddle.Gunfire = false;
     }
 
-    /// <summary>Silences the pair for the deciding shot: flashes, gunfire and overlay off, the flash sequences ended.</summary>
+    /// <summary>
+    /// Silences the pair for the deciding shot: flashes, gunfire and overlay off, the flash sequences ended, and no
+    /// later shot starts them again. Drains already running go on.
+    /// </summary>
     public void StopMuzzle()
     {
+        _silenced = true;
         MuzzleFlash?.SetActive(false);
         MuzzleFlesh2?.SetActive(false);
         Enemy1fire?.Stop();

@@ -35,6 +35,7 @@ public abstract class TypedBriefingStart : Component
     public string message = "";
     /// <summary>Seconds between letters.</summary>
     public float letterPause;
+    [SceneName(SceneNames.Sound)]
     public string typingSound = "";
     /// <summary>The briefing music, the audio source of "soundController", taken at creation.</summary>
     public AudioSource? soundController;

@@ -36,12 +36,19 @@ public sealed partial class HowTo : Component
         SetPresetIndex(next);
     }
 
+    /// <summary>
+    /// Drawn in reference-screen units, so it grows and shrinks with the HUD it sits beside, and narrow enough
+    /// to stay clear of the centred panels.
+    /// </summary>
     protected override void OnGui()
     {
         // The kill shot plays over a clean picture, and the player may hide the help in the settings (F still
         // steps the presets).
         if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
-        World.Gui.TextArea(new GuiRect(20, 20, 300, 230), HelpText, Style);
+        var gui = World.Gui;
+        gui.Scale = gui.LayoutScale;
+        gui.TextArea(new GuiRect(20, 20, 270, 230), HelpText, Style);
+        gui.Scale = 1f;
     }
 
     /// <summary>The preset after <paramref name="index"/> of <paramref name="count"/>: -1 (random) once past the last.</summary>

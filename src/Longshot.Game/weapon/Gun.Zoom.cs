@@ -12,7 +12,8 @@ public partial class Gun
     private const float FovEase = 10f;
     private const float ZoomSensitivityPerDegree = 0.16f / 10f;
     private const float LowestPitch = 0.5f;
-    private const float ScopeOverlayScreens = 1.8f;
+    /// <summary>The share of the scope overlay's side that its clear lens spans.</summary>
+    private const float ScopeLensShare = 0.92f;
     private const float CrosshairAlpha = 0.8f;
 
     // The firing part of the rifle runs its cooldown, bolt and reload cycle here, between hiding the model
@@ -129,10 +130,11 @@ public partial class Gun
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
         if (NormalCamera.Enabled)
         {
+            // Sight marks belong to the picture: the HUD draws over them.
+            gui.SortingOrder = GuiLayer.ScopeOrder;
             if (Zooming && !string.IsNullOrEmpty(CrosshairZoom))
             {
-                float side = ScopeOverlayScreens * h;
-                gui.DrawTexture(new GuiRect((w - side) / 2f, (h - side) / 2f, side, side), CrosshairZoom);
+                DrawScopeMask(gui, w, h, CrosshairZoom);
             }
             else if (!string.IsNullOrEmpty(CrosshairImg))
             {
@@ -142,7 +144,30 @@ public partial class Gun
                 gui.DrawTexture(new GuiRect((w - cw) / 2f, (h - ch) / 2f, cw, ch), CrosshairImg);
                 gui.Color = Color.White;
             }
+            gui.SortingOrder = GuiLayer.DefaultOrder;
         }
         if (additionalcamera is { Enabled: true }) additionalcamera.RequestRender();
+    }
+
+    /// <summary>
+    /// The scope's lens as the circle inscribed in the screen's shorter side, black beyond it to every edge at
+    /// any aspect ratio.
+    /// </summary>
+    private static void DrawScopeMask(GuiLayer gui, float w, float h, string overlay)
+    {
+        float side = MathF.Min(w, h) / ScopeLensShare;
+        float x = (w - side) / 2f, y = (h - side) / 2f;
+        gui.DrawTexture(new GuiRect(x, y, side, side), overlay);
+        var black = Color.Black;
+        if (x > 0f)
+        {
+            gui.FillRect(new GuiRect(0, 0, MathF.Ceiling(x), h), black);
+            gui.FillRect(new GuiRect(MathF.Floor(x + side), 0, w - MathF.Floor(x + side), h), black);
+        }
+        if (y > 0f)
+        {
+            gui.FillRect(new GuiRect(0, 0, w, MathF.Ceiling(y)), black);
+            gui.FillRect(new GuiRect(0, MathF.Floor(y + side), w, h - MathF.Floor(y + side)), black);
+        }
     }
 }

@@ -131,4 +131,27 @@ public class CameraTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.001f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"Expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void A_view_keeps_its_16_9_width_on_narrower_windows_and_its_height_on_wider_ones(int width, int height)
+    {
+        var wide = MakeCamera(new World());
+        var window = MakeCamera(new World(app: new HeadlessAppServices { ScreenWidth = width, ScreenHeight = height }));
+        // A point at the right edge of the 1280x720 view, 10 units ahead, and one at its top edge.
+        var right = wide.ScreenToWorldPoint(new Vector3(1280, 360, 10));
+        var top = wide.ScreenToWorldPoint(new Vector3(640, 720, 10));
+        if (width * 9 < height * 16)
+        {
+            Assert.Equal(width, window.WorldToScreenPoint(right).X, 0.5f);
+            Assert.True(window.WorldToScreenPoint(top).Y < height, "a narrow window shows more above and below");
+        }
+        else
+        {
+            Assert.Equal(height, window.WorldToScreenPoint(top).Y, 0.5f);
+            Assert.Equal(window.fieldOfView, window.ViewFieldOfView);
+        }
+    }
 }

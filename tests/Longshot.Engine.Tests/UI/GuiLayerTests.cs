@@ -91,4 +91,47 @@ public class GuiLayerTests
         world.Tick(1f / 60f);
         Assert.Equal(2, hud.clicks);
     }
+
+    /// <summary>A panel laid out in reference units, drawn in the scope's layer for its first command.</summary>
+    private sealed class ScaledPanel : Component
+    {
+        public int clicks;
+
+        protected internal override void OnGui()
+        {
+            var gui = World.Gui;
+            gui.SortingOrder = GuiLayer.ScopeOrder;
+            gui.FillRect(new GuiRect(0, 0, 10, 10), Color.Black);
+            gui.SortingOrder = GuiLayer.DefaultOrder;
+            gui.Scale = gui.LayoutScale;
+            if (gui.Button(new GuiRect(20, 20, 300, 100), "Help", new GuiStyle(16, TextAnchor.MiddleCenter))) clicks++;
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1.5f)]
+    [InlineData(800, 600, 0.625f)]
+    public void A_scaled_gui_grows_with_the_screen_in_drawing_and_hits_and_each_pass_starts_unscaled(int width, int height, float scale)
+    {
+        var world = new World(app: new HeadlessAppServices { ScreenWidth = width, ScreenHeight = height }) { RethrowExceptions = true };
+        var panel = world.CreateObject("Panel").AddComponent<ScaledPanel>();
+        world.Tick(1f / 60f);
+        var list = world.Gui.DrawList;
+        Assert.Equal((GuiLayer.ScopeOrder, new GuiRect(0, 0, 10, 10)), (list[0].SortingOrder, list[0].Rect));
+        Assert.Equal(new GuiRect(20 * scale, 20 * scale, 300 * scale, 100 * scale), list[1].Rect);
+        Assert.Equal((int)MathF.Round(16 * scale), list[1].FontSize);
+
+        // A press near the scaled button's far corner lands on it.
+        var script = world.Input.Script;
+        script.MoveMouse(new Vector2(310 * scale, height - 110 * scale));
+        script.SetMouseButton(0, true);
+        world.Tick(1f / 60f);
+        script.SetMouseButton(0, false);
+        world.Tick(1f / 60f);
+        Assert.Equal(1, panel.clicks);
+
+        // The next pass starts unscaled: the fill drawn before the scale is set keeps its pixels.
+        world.RunGuiPass();
+        Assert.Equal(new GuiRect(0, 0, 10, 10), world.Gui.DrawList[0].Rect);
+    }
 }

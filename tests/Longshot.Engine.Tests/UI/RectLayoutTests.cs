@@ -14,7 +14,20 @@ public class RectLayoutTests
     public void Canvas_scale_blends_width_and_height_ratios(int width, int height, float match, float expected)
     {
         var ui = new UiFixture(width, height);
+        ui.Canvas.scaleMode = CanvasScaleMode.MatchWidthOrHeight;
         ui.Canvas.matchWidthOrHeight = match;
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(3840, 2160, 3f)]
+    [InlineData(2520, 1080, 1.5f)] // wider than the reference: the height rules
+    [InlineData(800, 600, 0.625f)] // narrower: the width rules, so the whole reference width fits
+    [InlineData(1440, 900, 1.125f)]
+    public void Canvas_scale_by_default_fits_the_whole_reference_layout_on_screen(int width, int height, float expected)
+    {
+        var ui = new UiFixture(width, height);
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
     }
 

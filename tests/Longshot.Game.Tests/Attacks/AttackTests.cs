@@ -202,19 +202,35 @@ public sealed class AttackTests : IDisposable
         Assert.True(FailShown(world));
     }
 
-    [Fact]
-    public void A_line_blocked_before_the_engine_launches_nothing()
+    [Theory]
+    [InlineData("blocked")]
+    [InlineData("dead")]
+    [InlineData("won")]
+    public void No_rocket_leaves_when_the_line_is_blocked_the_rocket_man_is_down_or_the_mission_is_won(string why)
     {
         var host = Ambush();
         var world = host.World;
         host.Step();
         var attack = world.Find("Level4Attack")!.GetComponent<AttackOnCar>()!;
-        var wall = world.CreateObject("Wall");
-        wall.Transform.Position = new Vector3(-4, 1.5f, 10 * attack.intelligence);
-        wall.AddComponent<BoxCollider>().size = new Vector3(0.5f, 3, 3);
+        var shooter = world.Find($"Shooter{attack.intelligence}")!;
+        switch (why)
+        {
+            case "blocked":
+                var wall = world.CreateObject("Wall");
+                wall.Transform.Position = new Vector3(-4, 1.5f, 10 * attack.intelligence);
+                wall.AddComponent<BoxCollider>().size = new Vector3(0.5f, 3, 3);
+                break;
+            case "dead":
+                shooter.AddComponent<Hit_Body>().isEnemyDead = true;
+                break;
+            default:
+                UserInterface.levelCompBool = true;
+                break;
+        }
         world.Find("Truck")!.GetComponent<PathFollower>()!.Enabled = true;
         host.RunSeconds(8f);
         Assert.False(attack.hitbool);
+        Assert.NotNull(world.Find("Player"));
         Assert.False(world.Find("Rocket")!.GetComponent<RocketLauncher>()!.Enabled);
     }
 

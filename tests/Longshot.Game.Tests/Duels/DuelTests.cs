@@ -129,18 +129,20 @@ public sealed class DuelTests : IDisposable
         host.RunSeconds(3.1f);
         Assert.Equal(0.7f, Fill(world), 3);
 
+        // The deciding shot: the rifle silences the pair, then its own shot flag comes while both still stand.
         IDuelController duel = Level5Script.instance!;
         duel.StopMuzzle();
+        GunHanddle.Gunfire = true;
+        host.RunSeconds(1f);
+        Assert.Null(world.Find("Flash1"));
+        Assert.False(world.Find("Fire2")!.GetComponent<AudioSource>()!.isPlaying);
         foreach (var name in new[] { "E1", "E2" }) world.Find(name)!.GetComponent<Hit_Body>()!.HeadShotFun();
         UserInterface.levelCompBool = true;
         host.Step();
         Assert.Null(world.Find("Flash1"));
         Assert.Null(world.Find("Pain"));
         Assert.False(world.Find("Fire1")!.GetComponent<AudioSource>()!.isPlaying);
-        host.RunSeconds(1f);
-        Assert.Null(world.Find("Flash1"));
-
-        host.RunSeconds(9.5f);
+        host.RunSeconds(8.5f);
         Assert.Equal(0f, Fill(world));
         Assert.False(FailShown(world));
     }

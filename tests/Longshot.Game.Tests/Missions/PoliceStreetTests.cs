@@ -4,6 +4,7 @@ using Longshot.Game.Levels;
 using Longshot.Game.Mission;
 using Longshot.Game.Tests.Levels;
 using Longshot.Game.Tests.Scenarios;
+using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Missions;
 
@@ -121,5 +122,31 @@ public sealed class PoliceStreetTests : IDisposable
         Assert.True(follower.IsPaused);
         host.RunSeconds(0.25f);
         Assert.True(follower.IsMoving);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_shot_sends_the_patrol_running_unless_it_is_the_deciding_shot_or_the_mission_is_over(bool deciding, bool won, bool runs)
+    {
+        _content.Scene("Level9", Cast.Character("Patrol", 0, 10) + """
+              - name: Corner
+                components:
+                  - { type: lvl_9script, EnemyAnim: Patrol }
+              - name: Ears
+                components:
+                  - { type: ShotCue, target: Corner, method: Run_back }
+
+            """);
+        var host = _content.Launch("Level9", _ => GunHanddle.Gunfire = true);
+        PressStart(host);
+        Assert.False(GunHanddle.Gunfire);
+        Gun.enemyDeathConform = deciding;
+        UserInterface.levelCompBool = won;
+        GunHanddle.Gunfire = true;
+        host.Step();
+        Assert.False(GunHanddle.Gunfire);
+        Assert.Equal(runs, Speed(host.World, "Patrol") == 7.5f);
     }
 }

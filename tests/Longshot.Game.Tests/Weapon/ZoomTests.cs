@@ -90,13 +90,43 @@ public class ZoomTests
         rig.Handler.SetZoomStep(1);
         rig.Run();
         var scope = Single(rig, "Kit/ScopeOverlay");
-        Assert.Equal(1.8f * 720, scope.Rect.Height, 2);
         Assert.Equal(640f, scope.Rect.Center.X, 2);
         Assert.DoesNotContain(rig.World.Gui.DrawList, c => c.Texture == "Kit/Crosshair");
 
         UserInterface.pauseBool = true;
         rig.Run();
         Assert.DoesNotContain(rig.World.Gui.DrawList, c => c.Texture is "Kit/Crosshair" or "Kit/ScopeOverlay");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2520, 1080)]
+    [InlineData(600, 800)]
+    public void The_scope_lens_is_inscribed_in_the_shorter_side_with_black_to_every_edge_under_the_hud(int width, int height)
+    {
+        var rig = new RigFixture(r => r.Rifles[0].CrosshairZoom = "Kit/ScopeOverlay");
+        var app = (HeadlessAppServices)rig.World.App;
+        app.ScreenWidth = width;
+        app.ScreenHeight = height;
+        rig.Run();
+        rig.Handler.SetZoomStep(1);
+        rig.Run();
+        var list = rig.World.Gui.DrawList;
+        var scope = Single(rig, "Kit/ScopeOverlay");
+        // The overlay's clear lens spans 0.92 of its side.
+        Assert.Equal(Math.Min(width, height), scope.Rect.Width * 0.92f, 1);
+        Assert.Equal(new System.Numerics.Vector2(width / 2f, height / 2f), scope.Rect.Center);
+        Assert.All(list, c => Assert.True(c.SortingOrder < 0, "sight marks draw under the HUD canvas"));
+        // Every screen point off the overlay's square is covered by a black fill.
+        var fills = list.Where(c => c.Kind == GuiCommandKind.Fill).ToList();
+        Assert.All(fills, f => Assert.Equal(Color.Black, f.Color));
+        for (float x = 0.5f; x < width; x += width / 40f)
+        for (float y = 0.5f; y < height; y += height / 40f)
+        {
+            var p = new System.Numerics.Vector2(x, y);
+            if (!scope.Rect.Contains(p)) Assert.Contains(fills, f => f.Rect.Contains(p));
+        }
     }
 
     private static GuiCommand Single(RigFixture rig, string texture) =>

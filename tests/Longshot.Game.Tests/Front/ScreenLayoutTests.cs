@@ -1,0 +1,121 @@
+using Longshot.Engine;
+using Longshot.Game.Core;
+
+namespace Longshot.Game.Tests.Front;
+
+/// <summary>The game's screens laid out on windows of every common shape, from 800 × 600 to 3840 × 2160.</summary>
+public sealed class ScreenLayoutTests
+{
+    public static TheoryData<int, int> Sizes => new()
+    {
+        { 800, 600 }, { 1280, 720 }, { 1280, 800 }, { 1920, 1080 }, { 2560, 1080 }, { 3840, 2160 },
+    };
+
+    /// <summary>The in-play HUD groups that must never cover each other, nor be covered by the control help.</summary>
+    private static readonly string[] HudGroups = ["LevelPlate", "Health", "TimerPlate", "TargetPlate", "PauseButton", "FireButton", "RifleSwitch", "ZoomSlider"];
+
+    private static GameHost Launch(string scene, int width, int height, string script)
+    {
+        var world = GameBoot.CreateWorld(app: new HeadlessAppServices { ScreenWidth = width, ScreenHeight = height });
+        world.RethrowExceptions = true;
+        var host = new GameHost(world);
+        host.LoadScene(scene);
+        new ScriptRunner(host).Run(PlayScript.Parse(scene, script));
+        return host;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Menus_and_mission_panels_stay_whole_on_screen(int width, int height)
+    {
+        AssertWholeOnScreen(Launch("Menu", width, height, "wait 1"), "menu");
+        AssertWholeOnScreen(Launch("Menu", width, height, "wait 1\npress Select_menuitem 1\nwait 1"), "gun store");
+        AssertWholeOnScreen(Launch("MissionMap", width, height, "wait 1"), "mission map");
+        AssertWholeOnScreen(Launch("Level1", width, height, "wait 2.2"), "objective panel");
+        AssertWholeOnScreen(Launch("Level1", width, height, "wait 2.2\npress Gamestart\nwait 4\npress Pause\nwait 1"), "pause panel");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_hud_groups_and_the_control_help_keep_clear_of_each_other(int width, int height)
+    {
+        var host = Launch("Level1", width, height, "wait 2.2\npress Gamestart\nwait 4");
+        var world = host.World;
+        var rects = new List<(string Name, ScreenRect Rect)>();
+        foreach (var name in HudGroups)
+        {
+            var rect = world.Find(name)?.GetComponent<RectTransform>();
+            Assert.True(rect != null && rect.GameObject.ActiveInHierarchy, $"{name} is not shown in play");
+            rects.Add((name, rect.GetScreenRect()));
+        }
+        var help = Assert.Single(world.Gui.DrawList, c => c.Kind == GuiCommandKind.TextArea);
+        rects.Add(("control help", new ScreenRect(help.Rect.X, height - help.Rect.Y - help.Rect.Height, help.Rect.Width, help.Rect.Height)));
+
+        foreach (var (name, r) in rects) Assert.True(Inside(r, width, height), $"{name} at {r} leaves the {width}x{height} screen");
+        for (int i = 0; i < rects.Count; i++)
+        for (int j = i + 1; j < rects.Count; j++)
+            Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} at {width}x{height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_store_rifle_turns_within_the_gap_between_the_side_panels_and_rests_on_its_pedestal(int width, int height)
+    {
+        var host = Launch("Menu", width, height, "wait 1\npress Select_menuitem 1\nwait 0.5");
+        var world = host.World;
+        var camera = world.Find("StoreCamera")!.GetComponent<Camera>()!;
+        var shelf = world.Find("Shelf")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var side = world.Find("Side")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var pedestal = world.Find("Pedestal")!.GetComponent<MeshRenderer>()!;
+        for (int rifle = 0; rifle < 16; rifle++)
+        {
+            new ScriptRunner(host).Run(PlayScript.Parse("store", $"press SetGunsProperties {rifle}\nwait 0.3"));
+            var model = world.Find("Turntable")!.Transform.Children.Single(c => c.GameObject.ActiveInHierarchy).GameObject;
+            float lowest = float.MaxValue;
+            // Through a full turn in eighths (the turntable does 35 degrees a second), every corner of every part
+            // stays between the panels.
+            for (int step = 0; step < 8; step++)
+            {
+                host.RunSeconds(45f / 35f);
+                foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
+                {
+                    var b = part.Bounds;
+                    lowest = MathF.Min(lowest, b.Min.Y);
+                    for (int i = 0; i < 8; i++)
+                    {
+                        var corner = new System.Numerics.Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+                        float x = camera.WorldToScreenPoint(corner).X;
+                        Assert.True(x > shelf.XMax && x < side.X, $"{model.Name} at {width}x{height}: x {x:F0} leaves the gap {shelf.XMax:F0}..{side.X:F0}");
+                    }
+                }
+            }
+            Assert.Equal(pedestal.Bounds.Max.Y, lowest, 0.05f);
+        }
+    }
+
+    /// <summary>Every visible element is inside the screen, unless it is a backdrop covering all of it.</summary>
+    private static void AssertWholeOnScreen(GameHost host, string screen)
+    {
+        var world = host.World;
+        int w = world.App.ScreenWidth, h = world.App.ScreenHeight;
+        int checkedCount = 0;
+        foreach (var canvas in world.UI.Canvases)
+        {
+            foreach (var graphic in canvas.Graphics)
+            {
+                if (!graphic.IsActiveAndEnabled || graphic.DrawColor.A < 0.02f) continue;
+                var r = graphic.GetScreenRect();
+                if (r.Width <= 0 || r.Height <= 0 || CoversAll(r, w, h)) continue;
+                checkedCount++;
+                Assert.True(Inside(r, w, h), $"{screen}: {Path(graphic.Transform)} at {r} leaves the {w}x{h} screen");
+            }
+        }
+        Assert.True(checkedCount > 5, $"{screen}: only {checkedCount} elements shown");
+    }
+
+    private static bool Inside(ScreenRect r, int w, int h) => r.X >= -1 && r.Y >= -1 && r.XMax <= w + 1 && r.YMax <= h + 1;
+
+    private static bool CoversAll(ScreenRect r, int w, int h) => r.X <= 0 && r.Y <= 0 && r.XMax >= w && r.YMax >= h;
+
+    private static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
+}
