@@ -10,19 +10,10 @@ public sealed class PlacedComponentTests
     private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
     {
         // Mission components whose missions are still being built on other branches.
-        ["LevelFive"] = "mission 5", ["checkentlevelfive"] = "mission 5", ["TextWritter"] = "missions 2-5",
-        ["Enemy"] = "missions 2-5", ["EnemyAttack"] = "missions 2-5", ["RocketLauncher"] = "missions 2-5",
-        ["AttackOnCar"] = "missions 2-5", ["Level9Manager"] = "mission 9", ["lvl_9script"] = "mission 9",
-        ["level10Manager"] = "mission 10", ["Level11Failcol"] = "mission 11", ["lEVEL11FAIL"] = "mission 11",
-        ["Level12Script"] = "mission 12", ["LEvel12Enemy"] = "mission 12", ["Level13Script"] = "mission 13",
-        ["ReturnFireDuel"] = "duel missions", ["TypedBriefingStart"] = "missions' openings",
-        ["RoundFlight"] = "missions' return fire", ["SmoothCameraFollow"] = "vehicle attacks",
-        ["Deathcamstart"] = "vehicle attacks", ["BulletCamStarter"] = "missions' kill cameras",
-        ["nullparent"] = "missions' kill cameras", ["KILLNOW"] = "mission panels", ["TimerScript"] = "timed missions",
-        ["fail_script"] = "mission fail routes", ["levelfail"] = "mission fail routes",
+        ["TextWritter"] = "missions 2-5", ["Enemy"] = "missions 2-5", ["ReturnFireDuel"] = "duel missions",
+        ["TypedBriefingStart"] = "missions' openings", ["SmoothCameraFollow"] = "vehicle attacks",
+        ["BulletCamStarter"] = "missions' kill cameras", ["nullparent"] = "missions' kill cameras",
         ["homefunctionality"] = "mission panels",
-        ["Level5Script"] = "mission 5", ["StartMangarLevelFour"] = "mission 4", ["startmangaerlevelfive"] = "mission 5",
-        ["Level10Script"] = "mission 10", ["Level11Scripts"] = "mission 11",
         // Hit receivers and effects of the missions' own targets (heads, cars, ragdolls, debris).
         ["AS_BulletHiter"] = "missions' targets", ["Hit_Head"] = "missions' targets", ["Hit_Car"] = "missions' targets",
         ["Status"] = "missions' targets", ["deathspeed"] = "missions' targets", ["AS_RagdollReplace"] = "missions' targets",
