@@ -20,15 +20,14 @@ public sealed class PlacedComponentTests
         ["AS_SoundOnHit"] = "missions' targets", ["collisiondestroy"] = "missions' targets", ["ExplosionMat"] = "missions' targets",
         // Made in code by the local ad network for every advertisement it shows; no file carries it.
         ["AdPanel"] = "made by the ad network",
-        // Alternative front-end flows: each would take over the scene it sits in, so none is placed beside
-        // the live splash and loading screens until a scene of their own is chosen for them.
-        ["testsplash"] = "network-checking splash", ["LoadScene"] = "slider loading screen",
+        // Front-end markers and the splash's loading bar: each would take over or outlive the scene it sits
+        // in, so none is placed until the front end has a use for it.
         ["eng"] = "persistent marker", ["dont"] = "persistent marker", ["LoadingSplash"] = "splash loading bar",
         // The older bullet-time controller rides a bullet that no rifle fires yet.
         ["MyActionCamera"] = "older bullet-time rig",
         // The menu has no scroll view to snap; the level list is a fixed grid.
         ["ScrollRectSnap"] = "menu carousel",
-        // The zoom dial needs its textures and its touch area in the rifle HUD.
+        // The zoom dial switches off the rifle it turns, so no mission's rig carries it.
         ["zoomcontroller"] = "rifle HUD zoom dial",
     };
 
