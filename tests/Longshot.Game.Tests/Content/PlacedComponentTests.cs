@@ -25,8 +25,6 @@ public sealed class PlacedComponentTests
         ["eng"] = "persistent marker", ["dont"] = "persistent marker", ["LoadingSplash"] = "splash loading bar",
         // The older bullet-time controller rides a bullet that no rifle fires yet.
         ["MyActionCamera"] = "older bullet-time rig",
-        // The menu has no scroll view to snap; the level list is a fixed grid.
-        ["ScrollRectSnap"] = "menu carousel",
         // The zoom dial switches off the rifle it turns, so no mission's rig carries it.
         ["zoomcontroller"] = "rifle HUD zoom dial",
     };
