@@ -10,12 +10,12 @@ public sealed class PlacedComponentTests
     private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
     {
         // Mission components whose missions are still being built on other branches.
-        ["TextWritter"] = "missions 2-5", ["Enemy"] = "missions 2-5", ["ReturnFireDuel"] = "duel missions",
+        ["Enemy"] = "missions 2-5", ["ReturnFireDuel"] = "duel missions",
         ["TypedBriefingStart"] = "missions' openings", ["SmoothCameraFollow"] = "vehicle attacks",
         ["BulletCamStarter"] = "missions' kill cameras", ["nullparent"] = "missions' kill cameras",
         ["homefunctionality"] = "mission panels",
         // Hit receivers and effects of the missions' own targets (heads, cars, ragdolls, debris).
-        ["AS_BulletHiter"] = "missions' targets", ["Hit_Head"] = "missions' targets", ["Hit_Car"] = "missions' targets",
+        ["AS_BulletHiter"] = "missions' targets", ["Hit_Head"] = "missions' targets",
         ["Status"] = "missions' targets", ["deathspeed"] = "missions' targets", ["AS_RagdollReplace"] = "missions' targets",
         ["AS_SoundOnHit"] = "missions' targets", ["collisiondestroy"] = "missions' targets", ["ExplosionMat"] = "missions' targets",
         // Made in code by the local ad network for every advertisement it shows; no file carries it.
