@@ -20,9 +20,9 @@ public sealed class PlacedComponentTests
         ["AS_SoundOnHit"] = "missions' targets", ["collisiondestroy"] = "missions' targets", ["ExplosionMat"] = "missions' targets",
         // Made in code by the local ad network for every advertisement it shows; no file carries it.
         ["AdPanel"] = "made by the ad network",
-        // Front-end markers and the splash's loading bar: each would take over or outlive the scene it sits
-        // in, so none is placed until the front end has a use for it.
-        ["eng"] = "persistent marker", ["dont"] = "persistent marker", ["LoadingSplash"] = "splash loading bar",
+        // Markers that keep their object for the whole run: placed in a scene, each visit would leave one
+        // more object behind, so none is placed until the front end has a use for one.
+        ["eng"] = "persistent marker", ["dont"] = "persistent marker",
         // The older bullet-time controller rides a bullet that no rifle fires yet.
         ["MyActionCamera"] = "older bullet-time rig",
         // The zoom dial switches off the rifle it turns, so no mission's rig carries it.

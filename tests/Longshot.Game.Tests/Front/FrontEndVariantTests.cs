@@ -31,4 +31,14 @@ public sealed class FrontEndVariantTests(MenuFixture fixture) : IClassFixture<Me
         Assert.Equal("SliderLoading", host.World.Scenes.ActiveName);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveName == "Menu", 0.5f));
     }
+
+    [Fact]
+    public void The_bar_splash_fills_in_two_and_a_half_seconds_then_opens_the_next_scene_in_build_order()
+    {
+        var host = fixture.Launch(scene: "BarSplash");
+        var fill = host.Get("Canvas/Bar/Fill").GetComponent<Image>()!;
+        host.RunSeconds(1.2f);
+        Assert.InRange(fill.fillAmount, 0.4f, 0.6f);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveName == "SliderLoading", 2f));
+    }
 }
