@@ -38,6 +38,15 @@ public sealed class ClipEventTests
         Assert.Equal(3, gun.ShellsEjected);
         Assert.Equal(3, Played(host, "Kit/ShellDrop"));
         Assert.Equal(3, Played(host, "Kit/BoltEnd"));
+        // The cases drop from the rifle; none is flung off by the post it leaves from.
+        var cases = world.RootObjects.Where(o => o.Name == "Shell(Clone)").ToList();
+        Assert.NotEmpty(cases);
+        Assert.All(cases, c =>
+        {
+            var v = c.GetComponent<Rigidbody>()!.velocity;
+            Assert.InRange(new Vector2(v.X, v.Z).Length(), 0f, 5f);
+            Assert.InRange(v.Y, -60f, 1f);
+        });
 
         var head = world.FindByPath(HeadCollider)!.GetComponent<SphereCollider>()!;
         look.AimAt(head.Transform.TransformPoint(head.center));
