@@ -22,6 +22,7 @@ try
     if (which is "all" or "scenes") SceneLoads();
     if (which is "all" or "bullettime") BulletTime();
     if (which is "all" or "mission") MissionBench.Run(Print, Median);
+    if (which is "all" or "endless") EndlessSoak.Run(Print, Median);
 }
 finally
 {
@@ -121,7 +122,7 @@ void Rays()
 
 void SceneLoads()
 {
-    foreach (var scene in new[] { "Level1", "Level2", "Level3", "Level4", "Level5", "Menu" })
+    foreach (var scene in new[] { "Level1", "Level2", "Level3", "Level4", "Level5", "Level29", "Endless", "Menu" })
     {
         var times = BulletTimeBench.LoadTimes(scene, 15);
         Print($"load {scene} (fresh world, sounds made)", Median(times.Skip(1).ToList()), "ms", $"first {times[0]:F1} ms");

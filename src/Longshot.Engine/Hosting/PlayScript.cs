@@ -29,9 +29,9 @@ public sealed class PlayScript
         ["hold"] = (2, 2, "hold KEY SECONDS"),
         ["touch"] = (3, 3, "touch X Y SECONDS"),
         ["drag"] = (3, 3, "drag DX DY FRAMES"),
-        ["aim"] = (1, 1, "aim TARGET"),
+        ["aim"] = (1, 2, "aim TARGET | aim nearest TAG"),
         ["look"] = (2, 2, "look YAW PITCH"),
-        ["fire"] = (0, 0, "fire"),
+        ["fire"] = (0, 2, "fire | fire nearest TAG"),
         ["zoom"] = (1, 1, "zoom STEP"),
         ["screenshot"] = (1, 1, "screenshot FILE.png"),
         ["log"] = (0, int.MaxValue, "log TEXT"),
@@ -99,6 +99,14 @@ public sealed class PlayScript
             case "look":
                 parsed.X = Number(at, args[0]);
                 parsed.Y = Number(at, args[1]);
+                break;
+            case "aim":
+                if (args.Length == 2 && args[0] != "nearest")
+                    throw new ScriptException($"{file}:{number}: '{Echo(line)}' should be 'aim TARGET' or 'aim nearest TAG'");
+                break;
+            case "fire":
+                if (args.Length != 0 && (args.Length != 2 || args[0] != "nearest"))
+                    throw new ScriptException($"{file}:{number}: '{Echo(line)}' should be 'fire' or 'fire nearest TAG'");
                 break;
             case "zoom": parsed.Count = Whole(at, args[0]); break;
             case "screenshot":

@@ -112,13 +112,20 @@ public sealed class ScriptRunner
             }
             case "aim":
             {
-                var target = World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
-                if (target == null) return $"no object '{PlayScript.Echo(line.Args[0])}' to aim at";
                 var controls = Controls();
+                var target = line.Args.Count == 2
+                    ? NearestWithTag(line.Args[1], controls)
+                    : World.FindByPath(line.Args[0]) ?? World.Find(line.Args[0]);
+                if (target == null && line.Args.Count == 2)
+                {
+                    // Targets that come and go are no fault of the script: the view stays where it is.
+                    World.Log.Write($"aim nearest {PlayScript.Echo(line.Args[1])}: nothing with that tag is active");
+                    _host.Step();
+                    return null;
+                }
+                if (target == null) return $"no object '{PlayScript.Echo(line.Args[0])}' to aim at";
                 if (controls == null) return "this scene has no player rig to aim with";
-                // An object with a collider is aimed at its middle (a head, not the point it hangs from).
-                var collider = target.GetComponent<Collider>();
-                controls.AimAt(collider != null ? collider.Bounds.Center : target.Transform.Position);
+                controls.AimAt(AimPoint(target));
                 _host.Step();
                 return null;
             }
@@ -133,7 +140,27 @@ public sealed class ScriptRunner
             case "fire":
             {
                 var controls = Controls();
+                if (controls == null && line.Args.Count == 2)
+                {
+                    // A rig put away (the mission is over, a panel covers play) has nothing to fire at.
+                    World.Log.Write($"fire nearest {PlayScript.Echo(line.Args[1])}: the player's rig is put away");
+                    _host.Step();
+                    return null;
+                }
                 if (controls == null) return "this scene has no player rig to fire with";
+                if (line.Args.Count == 2)
+                {
+                    // Fires only when something carries the tag, so a script spends no round on an empty view.
+                    var target = NearestWithTag(line.Args[1], controls);
+                    if (target == null)
+                    {
+                        World.Log.Write($"fire nearest {PlayScript.Echo(line.Args[1])}: nothing with that tag is active");
+                        _host.Step();
+                        return null;
+                    }
+                    controls.AimAt(AimPoint(target));
+                    _host.Step();
+                }
                 controls.Fire();
                 _host.Step();
                 return null;
@@ -157,4 +184,23 @@ public sealed class ScriptRunner
     }
 
     private IPlayerControls? Controls() => World.FindObjectOfType<IPlayerControls>();
+
+    // An object with a collider is aimed at its middle (a head, not the point it hangs from).
+    private static Vector3 AimPoint(GameObject target) =>
+        target.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : target.Transform.Position;
+
+    // "aim nearest TAG" and "fire nearest TAG": the active object with that tag closest to the player's rig (to the world origin
+    // when the scene has none), so a script can take on targets that appear where chance puts them.
+    private GameObject? NearestWithTag(string tag, IPlayerControls? controls)
+    {
+        var from = (controls as Component)?.Transform.Position ?? Vector3.Zero;
+        GameObject? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var candidate in World.FindAllWithTag(tag))
+        {
+            float d = Vector3.DistanceSquared(candidate.Transform.Position, from);
+            if (d < bestDistance) { best = candidate; bestDistance = d; }
+        }
+        return best;
+    }
 }

@@ -8,6 +8,10 @@ public sealed class KitCharacter : Component
     [SceneName(Game.Core.GameNames.CharacterKind)]
     public string kind = "Soldier";
 
+    /// <summary>An animator controller to play instead of the kind's own Speed controller; empty for that one.</summary>
+    [SceneName(SceneNames.Controller)]
+    public string controller = "";
+
     /// <summary>The character built, once awake.</summary>
     public GameObject? Character { get; private set; }
 
@@ -15,5 +19,6 @@ public sealed class KitCharacter : Component
     {
         ArtKit.EnsureInstalled(World);
         Character = CharacterFactory.Build(World, kind, Transform);
+        if (controller.Length > 0 && Character.GetComponent<Animator>() is { } animator) animator.controller = controller;
     }
 }

@@ -15,7 +15,7 @@ public class CharacterKitTests
         var world = KitWorld.Create();
         var catalog = ArtKit.Catalog(world);
         string[] expected = ["Soldier", "Terrorist", "Police", "Officer", "CivilianMan", "CivilianWoman", "Bodyguard", "Boss", "Driver",
-            "MilitiaOfficer", "FirstZombie", "SecondZombie", "ThirdZombie", "ZombieBoss", "ZombieButcher", "Dog"];
+            "MilitiaOfficer", "FirstZombie", "SecondZombie", "ThirdZombie", "ZombieBoss", "ZombieButcher", "Dog", "DockWorker", "Ranger", "Poacher", "RangerDog"];
         Assert.Equal(expected, catalog.Kinds.Select(k => k.Name));
         foreach (var kind in catalog.Kinds)
         {

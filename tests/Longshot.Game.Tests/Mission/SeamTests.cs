@@ -78,6 +78,8 @@ public class SeamTests(MissionFixture missions) : IClassFixture<MissionFixture>
     {
         var range = new RangeFixture(scene);
         range.Host.Step();
+        // The probe stands in for the scene's own spawner.
+        range.World.Find("Zombie Waves")?.SetActive(false);
         var waves = Probe(range.World);
         var zombie = range.World.CreateObject("FirstZombie(Clone)").AddComponent<Hit_Body>();
         var boss = range.World.CreateObject("Bos1(Clone)").AddComponent<Hit_Body>();
