@@ -36,6 +36,34 @@ public sealed class ScreenLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_banner_strip_leaves_the_mission_maps_titles_and_back_button_clear(int width, int height)
+    {
+        var host = Launch("Splash", width, height, "wait 9");
+        var world = host.World;
+        world.Scenes.Load("MissionMap");
+        host.RunSeconds(1f);
+        var strip = world.Find("AdService/Banner ad/Body")?.GetComponent<RectTransform>();
+        Assert.True(strip != null, "no banner on the mission map");
+        void AssertClear(string view, params string[] paths)
+        {
+            foreach (var path in paths)
+            {
+                var shown = world.Find(path);
+                Assert.True(shown != null, $"{path} is not shown in the {view}");
+                var rect = shown.GetComponent<RectTransform>()!.GetScreenRect();
+                Assert.False(strip.GetScreenRect().Overlaps(rect), $"the banner {strip.GetScreenRect()} covers {path} {rect} in the {view}");
+            }
+        }
+        AssertClear("title view", "Canvas/Title/Name", "Canvas/Title/Tagline");
+        new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/TitleButtons/Start\nwait 2"));
+        AssertClear("store view", "Canvas/Store/Title", "Canvas/BackToMenu");
+        new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/Store/ToMap\nwait 2"));
+        AssertClear("map view", "Canvas/BackToMenu");
+    }
+
+    [Theory]
     [MemberData(nameof(Sizes))]
     public void The_hud_groups_and_the_control_help_keep_clear_of_each_other(int width, int height)
     {
