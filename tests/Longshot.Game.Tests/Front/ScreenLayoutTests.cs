@@ -38,7 +38,7 @@ public sealed class ScreenLayoutTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
-    public void The_banner_strip_leaves_the_mission_maps_titles_and_back_button_clear(int width, int height)
+    public void The_banner_strip_leaves_the_mission_maps_titles_and_back_button_clear_and_the_store_hides_its_own_button(int width, int height)
     {
         var host = Launch("Splash", width, height, "wait 9");
         var world = host.World;
@@ -59,6 +59,7 @@ public sealed class ScreenLayoutTests
         AssertClear("title view", "Canvas/Title/Name", "Canvas/Title/Tagline");
         new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/TitleButtons/Start\nwait 2"));
         AssertClear("store view", "Canvas/Store/Title", "Canvas/BackToMenu");
+        Assert.Null(world.Find("Canvas/StoreButton"));
         new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/Store/ToMap\nwait 2"));
         AssertClear("map view", "Canvas/BackToMenu");
     }
