@@ -60,6 +60,8 @@ public sealed class ScreenLayoutTests
         new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/TitleButtons/Start\nwait 2"));
         AssertClear("store view", "Canvas/Store/Title", "Canvas/BackToMenu");
         Assert.Null(world.Find("Canvas/StoreButton"));
+        var back = world.Find("Canvas/BackToMenu")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(back.Overlaps(world.Find("Canvas/Store/Shelf/Tab1")!.GetComponent<RectTransform>()!.GetScreenRect()), "BACK lies over the first rifle tab");
         new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/Store/ToMap\nwait 2"));
         AssertClear("map view", "Canvas/BackToMenu");
     }
