@@ -88,6 +88,22 @@ public sealed class ScreenLayoutTests
             Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} at {width}x{height}");
     }
 
+    [Fact]
+    public void The_main_menus_showcase_rifle_rests_on_its_plinth_through_a_full_turn()
+    {
+        var host = Launch("Menu", 1280, 720, "wait 0.5");
+        var world = host.World;
+        var rifle = world.Find("Showcase/Rifle")!;
+        float lowest = float.MaxValue;
+        // The showcase turns at 22 degrees a second: eighths of a turn.
+        for (int step = 0; step < 8; step++)
+        {
+            host.RunSeconds(45f / 22f);
+            foreach (var part in rifle.GetComponentsInChildren<MeshRenderer>()) lowest = MathF.Min(lowest, part.Bounds.Min.Y);
+        }
+        Assert.Equal(world.Find("Plinth")!.GetComponent<MeshRenderer>()!.Bounds.Max.Y, lowest, 0.05f);
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void Every_store_rifle_turns_within_the_gap_between_the_side_panels_and_rests_on_its_pedestal(int width, int height)
