@@ -27,6 +27,12 @@ public sealed partial class World
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>
+    /// The world's source of chance (spawn picks, spread, death variants). Freshly seeded in the window; a headless
+    /// host seeds it with a fixed number so that a scripted run repeats exactly.
+    /// </summary>
+    public Random Random { get; set; } = new();
     public EngineLog Log { get; } = new();
 
     /// <summary>Messages for the player from the engine's services, drawn over every scene.</summary>

@@ -6,12 +6,16 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class GameHost
 {
+    /// <summary>The seed of the world's chance under a host: every scripted run draws the same numbers.</summary>
+    public const int ScriptedSeed = 1;
+
     /// <remarks>Puts the game's registered class-wide fields back to their launch values, as a fresh launch would.</remarks>
     public GameHost(World world, float frameStep = 1f / 60f)
     {
         if (!(frameStep > 0f) || !float.IsFinite(frameStep)) throw new ArgumentOutOfRangeException(nameof(frameStep));
         ClassFields.ResetAll();
         World = world;
+        World.Random = new Random(ScriptedSeed);
         FrameStep = frameStep;
         if (World.Input.Backend is not ScriptedInput) World.Input.Backend = new ScriptedInput();
     }

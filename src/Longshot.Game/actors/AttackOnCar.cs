@@ -38,7 +38,7 @@ public sealed class AttackOnCar : Component
     {
         var controller = World.Find("User Interface");
         ui = controller?.GetComponent<UserInterface>();
-        intelligence = Random.Shared.Next(1, 4);
+        intelligence = World.Random.Next(1, 4);
         Greet();
         audiosource = controller?.GetComponent<AudioSource>();
         if (audiosource != null) audiosource.volume = World.Saved().sound;

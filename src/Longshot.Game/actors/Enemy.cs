@@ -22,8 +22,8 @@ public sealed class Enemy : Component
         Run();
         if (timethink <= 0)
         {
-            targetPosition = new Vector3(Random.Shared.Next(-200, 200), 0f, Random.Shared.Next(-200, 200));
-            timethink = Random.Shared.Next(100, 500);
+            targetPosition = new Vector3(World.Random.Next(-200, 200), 0f, World.Random.Next(-200, 200));
+            timethink = World.Random.Next(100, 500);
         }
         else
         {

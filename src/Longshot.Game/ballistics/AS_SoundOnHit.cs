@@ -21,7 +21,7 @@ public sealed class AS_SoundOnHit : Component
         if (audiosource == null || Sounds.Length == 0) return;
         _startFrame = World.Time.FrameCount;
         audiosource.pitch = MathF.Max(World.Time.TimeScale, StartPitchFloor);
-        audiosource.clip = Sounds[Random.Shared.Next(Sounds.Length)];
+        audiosource.clip = Sounds[World.Random.Next(Sounds.Length)];
         audiosource.loop = false;
         audiosource.Play();
     }

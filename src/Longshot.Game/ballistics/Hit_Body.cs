@@ -47,7 +47,7 @@ public sealed partial class Hit_Body : AS_BulletHiter
     {
         base.Start();
         totalHit = 0;
-        deathint = Random.Shared.Next(2);
+        deathint = World.Random.Next(2);
         EnemyAnim ??= GetComponent<Animator>();
         splineAnim ??= GetComponent<PathFollower>();
     }

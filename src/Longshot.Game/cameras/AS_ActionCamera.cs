@@ -96,7 +96,7 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
     {
         if (ActionPresets.Length == 0) return null;
         if (PresetIndex != -1 && PresetIndex >= 0 && PresetIndex < ActionPresets.Length) return ActionPresets[PresetIndex];
-        return ActionPresets[Random.Shared.Next(ActionPresets.Length)];
+        return ActionPresets[World.Random.Next(ActionPresets.Length)];
     }
 
     /// <summary>

@@ -65,7 +65,7 @@ public sealed partial class EndlessZombiesSpawner : Component, IZombieWaves
     public void Spwan()
     {
         tempCounter++;
-        SpawnOnRoute(Random.Shared.Next(OrdinaryKinds));
+        SpawnOnRoute(World.Random.Next(OrdinaryKinds));
         Schedule(nameof(Invoker), SpawnEverySeconds);
     }
 
@@ -90,7 +90,7 @@ public sealed partial class EndlessZombiesSpawner : Component, IZombieWaves
         waveNumber++;
         tempCounter = 0;
         GirlMsgPanel("BOSS IS COMMING GET READY TO KILL HIM");
-        SpawnOnRoute(OrdinaryKinds + Random.Shared.Next(2));
+        SpawnOnRoute(OrdinaryKinds + World.Random.Next(2));
     }
 
     /// <summary>
@@ -119,7 +119,7 @@ public sealed partial class EndlessZombiesSpawner : Component, IZombieWaves
         intanstied = Spawn(template, Vector3.Zero, Quaternion.Identity);
         var routes = path.Where(p => p?.path != null).ToArray();
         if (routes.Length > 0 && intanstied.GetComponent<PathFollower>() is { } follower)
-            follower.SetPath(routes[Random.Shared.Next(routes.Length)]!.path);
+            follower.SetPath(routes[World.Random.Next(routes.Length)]!.path);
         if (intanstied.GetComponent<Hit_Body>() is { } body)
         {
             body.bodyAnim = bodyAnim;

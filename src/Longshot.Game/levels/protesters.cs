@@ -29,7 +29,7 @@ public sealed class protesters : Component
     // A crowd shorter than ten animates all of itself at most.
     private void Draw()
     {
-        temp = Random.Shared.Next(0, MostAnimated + 1);
+        temp = World.Random.Next(0, MostAnimated + 1);
         for (int i = 0; i < Math.Min(temp, anim.Length); i++) anim[i].Enabled = true;
     }
 }

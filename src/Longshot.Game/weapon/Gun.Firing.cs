@@ -255,7 +255,7 @@ public partial class Gun
         }
     }
 
-    private int SpreadOffset() => Spread <= 0 ? 0 : Random.Shared.Next(-Spread, Spread);
+    private int SpreadOffset() => Spread <= 0 ? 0 : World.Random.Next(-Spread, Spread);
 
     private void EjectShell()
     {
@@ -264,7 +264,7 @@ public partial class Gun
         if (shell.GetComponent<Rigidbody>() is { } body)
         {
             body.AddForce(ShellSpawn.Right * ShellPush);
-            var spin = new Vector3(Random.Shared.NextSingle(), Random.Shared.NextSingle(), Random.Shared.NextSingle()) * 360f;
+            var spin = new Vector3(World.Random.NextSingle(), World.Random.NextSingle(), World.Random.NextSingle()) * 360f;
             body.AddTorque(spin * ShellSpin);
         }
         Destroy(shell, ShellLifetime);

@@ -172,7 +172,7 @@ public partial class Gun : Component
         }
         else if (manager.threebullets.Length > 0)
         {
-            Bullets2 = manager.threebullets[Random.Shared.Next(manager.threebullets.Length)];
+            Bullets2 = manager.threebullets[World.Random.Next(manager.threebullets.Length)];
         }
     }
 }

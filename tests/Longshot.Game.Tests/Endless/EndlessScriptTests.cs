@@ -43,6 +43,15 @@ public class EndlessScriptTests
     }
 
     [Fact]
+    public void Two_runs_of_the_waves_script_draw_the_same_zombies_on_the_same_routes_and_end_alike()
+    {
+        // The spawner picks kinds and routes by chance; under a host that chance is seeded, so runs repeat.
+        var first = PlayReport.Write(Run("endless-waves.play"), null);
+        var second = PlayReport.Write(Run("endless-waves.play"), null);
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
     public void Zombies_left_to_reach_the_post_bring_the_revive_offer_and_giving_it_up_the_game_over_panel()
     {
         var host = Run("endless-overrun.play");
