@@ -25,6 +25,7 @@ public sealed class DesktopAppServices : IAppServices
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public int SleepTimeout { get; set; } = -2;
+    public DateTime Now => DateTime.Now;
 
     public void Quit() => QuitRequested = true;
 

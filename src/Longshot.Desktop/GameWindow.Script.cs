@@ -1,6 +1,5 @@
 using Longshot.Desktop.Headless;
 using Longshot.Engine;
-using Longshot.Game;
 using static Raylib_cs.Raylib;
 
 namespace Longshot.Desktop;
@@ -24,12 +23,7 @@ public sealed partial class GameWindow
         }
 
         void Log(string line) => Console.WriteLine(line);
-        if (!OpenStoreAndLog(Log)) return 1;
-        if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
-        _world = GameBoot.CreateWorld(_store, _app);
-        _world.Audio.Clips.PrefetchAll();
-        _world.Log.Sink = _gameLog!.Write;
-        _world.AutoGuiPass = false;
+        if (!CreateWorld(Log)) return 1;
         // The host takes the input over from the devices and puts the class-wide fields to their launch values.
         var host = new GameHost(_world);
         var play = new ScriptedPlay(host, report);

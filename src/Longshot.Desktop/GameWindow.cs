@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Longshot.Engine;
 using Longshot.Game;
 using Raylib_cs;
@@ -47,13 +48,7 @@ public sealed partial class GameWindow : IDisposable
         _codeWarmed = CodeWarmer.Start();
         if (_options.ScriptPath != null) return RunScript(_options.ScriptPath);
         void Log(string line) => Console.WriteLine(line);
-        if (!OpenStoreAndLog(Log)) return 1;
-        if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
-        _world = GameBoot.CreateWorld(_store, _app);
-        // The synthesised sounds (music most of all) are made while the first screens show.
-        _world.Audio.Clips.PrefetchAll();
-        _world.Log.Sink = _gameLog!.Write;
-        _world.AutoGuiPass = false;
+        if (!CreateWorld(Log)) return 1;
 
         string scene = _options.BenchScene ?? _options.Scene ?? "0";
         if (!SceneExists(_world, scene))
@@ -79,6 +74,20 @@ public sealed partial class GameWindow : IDisposable
             return 1;
         }
         return _options.BenchScene != null ? Bench() : Play();
+    }
+
+    /// <summary>Opens the store and the game log and makes the world the window (or a script) plays; false when the store will not open.</summary>
+    [MemberNotNullWhen(true, nameof(_world))]
+    private bool CreateWorld(Action<string> log)
+    {
+        if (!OpenStoreAndLog(log)) return false;
+        if (_options.Ads != null) Longshot.Game.Ads.AdsMode.CommandLine = _options.Ads;
+        _world = GameBoot.CreateWorld(_store, _app);
+        // The synthesised sounds (music most of all) are made while the first screens show.
+        _world.Audio.Clips.PrefetchAll();
+        _world.Log.Sink = _gameLog!.Write;
+        _world.AutoGuiPass = false;
+        return true;
     }
 
     /// <summary>The scene table as "3 Level1" entries in lines of about 100 characters, for a --scene that names none.</summary>

@@ -113,6 +113,25 @@ public sealed class PlayCommandTests : IDisposable
     public void The_bot_and_a_script_are_one_or_the_other(params string[] args) =>
         Assert.Equal(2, PlayCommand.Run(["--headless", .. args, .. args.Contains("--scene") ? Array.Empty<string>() : ["--scene", "Level1"]]));
 
+    /// <summary>The picture scripts only run in the window; played headless without their pictures, each still
+    /// clicks its way from the main menu to the first mission's complete panel, so a moved button shows here.</summary>
+    [Theory]
+    [InlineData("tour.play")]
+    [InlineData("readme-shots.play")]
+    public void The_picture_scripts_walk_from_the_menu_into_the_first_mission_without_their_pictures(string name)
+    {
+        var lines = File.ReadAllLines(Path.Combine(RepositoryRoot(), "docs", "scripts", "screens", name))
+            .Where(l => !l.StartsWith("screenshot ", StringComparison.Ordinal));
+        string script = Write(name, string.Join("\n", lines) + "\nwait 8\n");
+        string report = Path.Combine(_folder, "report.json");
+        int code = PlayCommand.Run(["--headless", "--scene", "Menu", "--script", script, "--store", Path.Combine(_folder, "tour.dat"), "--report", report]);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var root = json.RootElement;
+        Assert.True(code == 0, root.GetProperty("error").ToString());
+        Assert.Equal("Level1", root.GetProperty("scene").GetProperty("name").GetString());
+        Assert.Contains(root.GetProperty("texts").EnumerateArray(), t => t.GetProperty("text").GetString() == "MISSION COMPLETE");
+    }
+
     private string Write(string name, string text)
     {
         string path = Path.Combine(_folder, name);

@@ -13,6 +13,8 @@ public interface IAppServices
     int ScreenHeight { get; }
     /// <summary>Screen-sleep timeout in seconds; -1 never sleeps.</summary>
     int SleepTimeout { get; set; }
+    /// <summary>The device's local date and time, as the player's calendar reads it.</summary>
+    DateTime Now { get; }
 }
 
 /// <summary>Application services for tests and headless runs: nothing leaves the process.</summary>
@@ -27,6 +29,9 @@ public sealed class HeadlessAppServices : IAppServices
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public int SleepTimeout { get; set; } = -2;
+    /// <summary>The clock a test sets; the real one until then.</summary>
+    public DateTime Now { get => _now ?? DateTime.Now; set => _now = value; }
+    private DateTime? _now;
 
     public void Quit() => QuitRequested = true;
     public void OpenUrl(string url) => _opened.Add(url);

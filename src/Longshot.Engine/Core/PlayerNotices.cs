@@ -38,8 +38,12 @@ public sealed class PlayerNotices
         if (Current == null) return;
         gui.Color = Color.White;
         gui.ResetMatrix();
-        // Below the top bars and banners, clear of the aim point and of the controls along the bottom edge.
-        float width = MathF.Min(760f, gui.ScreenWidth - 40f), height = 48f;
-        gui.Box(new GuiRect((gui.ScreenWidth - width) * 0.5f, TopMargin, width, height), Current, Style);
+        // Below the top bars and banners, clear of the aim point and of the controls along the bottom edge; laid
+        // out in reference-screen units so it grows with the HUD.
+        float scale = gui.LayoutScale, screenWidth = gui.ScreenWidth / scale;
+        float width = MathF.Min(760f, screenWidth - 40f), height = 48f;
+        gui.Scale = scale;
+        gui.Box(new GuiRect((screenWidth - width) * 0.5f, TopMargin, width, height), Current, Style);
+        gui.Scale = 1f;
     }
 }

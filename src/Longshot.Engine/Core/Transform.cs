@@ -222,10 +222,11 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    // Every change reaches the whole subtree, even one already waiting for its matrices: its versions must move
+    // on each time, or a collider on an animated bone would keep the pose it had when last read.
     private void MarkDirty()
     {
         Version++;
-        if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }

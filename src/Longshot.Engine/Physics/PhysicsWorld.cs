@@ -286,11 +286,19 @@ public sealed partial class PhysicsWorld : WorldSystem
             return;
         }
         var (offset, turn) = RelativePose(c, pb.Owner);
-        if (Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-10f || MathF.Abs(Quaternion.Dot(turn, c.BuiltTurn)) < 1f - 1e-7f)
+        if (Vector3.DistanceSquared(offset, c.BuiltOffset) <= 1e-10f && MathF.Abs(Quaternion.Dot(turn, c.BuiltTurn)) >= 1f - 1e-7f) return;
+        if (c.Shape is OffsetColliderShape placed)
         {
-            Detach(c);
-            Attach(c);
+            // A part that moves on its body (a head on an animated neck) is moved in place: the same shape keeps its
+            // contacts, so touching what it already touches is not a new collision.
+            placed.Translation = offset.ToJ();
+            placed.Transformation = JMatrix.CreateFromQuaternion(turn.ToJ());
+            c.BuiltOffset = offset;
+            c.BuiltTurn = turn;
+            return;
         }
+        Detach(c);
+        Attach(c);
     }
 
     private static float DampingPerStep(float drag, float dt)

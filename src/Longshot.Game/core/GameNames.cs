@@ -26,6 +26,8 @@ public static class GameNames
         "Getaway",
         // The robbers who close on a driver (the eighth mission).
         "Thug",
+        // The main menu's spinning spare tyre.
+        "Tyre",
     ];
 
     public static void Register(World world, KitCatalog kit)

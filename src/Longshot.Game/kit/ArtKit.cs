@@ -86,6 +86,6 @@ public static class ArtKit
             meshes.Register(BulletMesh(m.Name), () => RifleMeshes.Bullet(m));
         }
         meshes.Register(ShellMesh, RifleMeshes.Shell);
-        foreach (var clip in RifleClips.All()) world.Animation.Clips.Register(clip);
+        foreach (var clip in RifleClips.All().Concat(BulletClips.All())) world.Animation.Clips.Register(clip);
     }
 }

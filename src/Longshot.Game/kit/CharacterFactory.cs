@@ -40,6 +40,7 @@ public static class CharacterFactory
         if (k.Rig == "dog") AddDogColliders(world, k, bones);
         else AddHumanColliders(world, k, bones);
         root.AddComponent<Animator>().controller = k.Name;
+        root.AddComponent<Actors.BodyLanding>();
         return root;
     }
 

@@ -27,6 +27,7 @@ internal static class KitSounds
             ["ImpactFlesh"] = () => Impact(10, 0.25f, 500, 90),
             ["ImpactMetal"] = MetalHit,
             ["ImpactGround"] = () => Impact(11, 0.35f, 1400, 60),
+            ["BodyThud"] = () => Impact(22, 0.4f, 380, 45),
             ["Scream"] = () => Synth.Finish(new Synth(12).Voice(1.3f, 620, 520, Ee, 0.4f, 0.3f)),
             ["EnemyGunfire"] = () => Burst(13, 3, 0.11f, 1500),
             ["DroneFire"] = () => Burst(14, 6, 0.06f, 3000),

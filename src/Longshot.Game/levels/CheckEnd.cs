@@ -1,29 +1,12 @@
-using Longshot.Engine;
-using Longshot.Game.Mission;
-
 namespace Longshot.Game.Levels;
 
-/// <summary>
-/// A place no civilian may reach: the first civilian body to touch it fails the mission, once per scene start.
-/// It listens to triggers as well as collisions, since moved bodies raise no collision with fixed ones.
-/// </summary>
-public sealed class CheckEnd : Component
+/// <summary>A place no civilian may reach: the first civilian body to touch it fails the mission.</summary>
+public sealed class CheckEnd : ForbiddenZone
 {
-    private const string RootTag = "Civilian";
-
     /// <summary>Set once the fail has been raised.</summary>
     public static bool touchbody;
 
-    protected override void Start() => touchbody = false;
+    public CheckEnd() : base("Civilian") { }
 
-    protected override void OnCollisionEnter(Collision collision) => Touched(collision.Transform);
-
-    protected override void OnTriggerEnter(Collider other) => Touched(other.Transform);
-
-    private static void Touched(Transform other)
-    {
-        if (touchbody || !other.Root.GameObject.CompareTag(RootTag)) return;
-        touchbody = true;
-        UserInterface.instance?.LevelFailDelayFun();
-    }
+    protected override bool Raised { get => touchbody; set => touchbody = value; }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Longshot.Engine;
 
 namespace Longshot.Game.Levels;
@@ -39,16 +38,6 @@ public sealed class SceneEvent : Component
     private IEnumerator Send()
     {
         if (delay > 0f) yield return new WaitSeconds(delay);
-        var to = target ?? GameObject;
-        bool found = false;
-        foreach (var component in to.Components.ToArray())
-        {
-            var call = component.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-            if (call == null) continue;
-            found = true;
-            call.Invoke(component, null);
-        }
-        if (!found)
-            World.Log.Write($"SceneEvent on '{GameObject.Path}' calls {method}, which no component of '{to.Path}' has.");
+        SceneCall.Send(this, target, method);
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Weapon;
@@ -23,15 +22,6 @@ public sealed class ShotCue : Component
         if (!GunHanddle.Gunfire) return;
         GunHanddle.Gunfire = false;
         if (Gun.enemyDeathConform || UserInterface.levelCompBool || UserInterface.levelFailBool) return;
-        var to = target ?? GameObject;
-        bool found = false;
-        foreach (var component in to.Components.ToArray())
-        {
-            var call = component.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-            if (call == null) continue;
-            found = true;
-            call.Invoke(component, null);
-        }
-        if (!found) World.Log.Write($"ShotCue on '{GameObject.Path}' calls {method}, which no component of '{to.Path}' has.");
+        SceneCall.Send(this, target, method);
     }
 }

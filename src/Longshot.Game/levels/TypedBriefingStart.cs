@@ -10,42 +10,27 @@ namespace Longshot.Game.Levels;
 /// by letter with a click each, and the play button that appears with the last letter hands over. Either way
 /// the rifles and the HUD canvas are armed a second after the handover.
 /// </summary>
-public abstract class TypedBriefingStart : Component
+public abstract class TypedBriefingStart : MissionOpening
 {
-    private const float ArmDelay = 1f;
     private const float TypingDelay = 0.5f;
 
-    public GameObject? gamePlay;
-    public GameObject? player;
     /// <summary>The briefing's play button; its click handler is <see cref="GamePlayActive"/>.</summary>
     public GameObject? playBtn;
-    public GameObject? gun1;
-    public GameObject? gun2;
-    public GameObject? gun3;
-    public GameObject? gun4;
-    public GameObject? gun5;
-    public GameObject? gun6;
     /// <summary>Where the typing click plays.</summary>
     public GameObject? cam;
-    public GameObject? canvas2;
     /// <summary>The briefing panel (the third mission's briefing has none).</summary>
     public GameObject? panel;
-    public GameObject? pause;
     public Text? AllText;
     public string message = "";
     /// <summary>Seconds between letters.</summary>
     public float letterPause;
     [SceneName(SceneNames.Sound)]
     public string typingSound = "";
-    /// <summary>The briefing music, the audio source of "soundController", taken at creation.</summary>
-    public AudioSource? soundController;
 
     protected TypedBriefingStart(float defaultLetterPause) => letterPause = defaultLetterPause;
 
     /// <summary>The member's class-wide flag: set, the next opening of its mission plays the briefing.</summary>
     protected abstract bool Help { get; set; }
-
-    protected override void Awake() => soundController = BriefingSound.Find(World);
 
     protected override void Start()
     {
@@ -89,13 +74,4 @@ public abstract class TypedBriefingStart : Component
 
     /// <summary>The handover; the members differ in the order of its steps.</summary>
     public abstract void GamePlayActive();
-
-    /// <summary>Arms the six rifles and shows the HUD canvas.</summary>
-    public virtual void avd()
-    {
-        Rifles.Arm(gun1, gun2, gun3, gun4, gun5, gun6);
-        canvas2?.SetActive(true);
-    }
-
-    protected void ArmSoon() => Schedule(nameof(avd), ArmDelay);
 }

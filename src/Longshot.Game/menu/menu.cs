@@ -202,6 +202,8 @@ public sealed partial class menu : Component
         backToMenu?.SetActive(true);
         title?.SetActive(false);
         menuButtonGm?.SetActive(false);
+        // The store view is the store: its button would lie over the last rifle tab.
+        shopbtn?.SetActive(false);
         menuCamera?.SetActive(false);
         levelButtonGm?.SetActive(false);
         firstCamera?.GameObject.SetActive(false);

@@ -49,9 +49,12 @@ public partial class Gun
             GunAnimation.Play(ShootPose);
         }
         timefire = cooldowntime = World.Time.Time;
+        // The case comes out when the rifle's clips say so: at the shot for a semi-automatic, at the bolt
+        // (or the reload that ends a magazine) otherwise. A rifle without clips throws it out at once.
+        _shellsOwed++;
+        if (GunAnimation == null) EjectOwedShell();
         if (SemiAuto)
         {
-            EjectShell();
             if (Clip >= 1)
             {
                 Clip--;
@@ -108,7 +111,6 @@ public partial class Gun
                 if (bolt <= ClipDone) anim.Play();
                 if (bolt > BoltTime && !boltout)
                 {
-                    EjectShell();
                     boltout = true;
                     if (FPSmotor != null && Zooming)
                     {
@@ -121,7 +123,6 @@ public partial class Gun
                     AmmoIn = 1;
                     gunState = 0;
                     anim.CrossFade(IdlePose, PoseFade);
-                    PlayOnce(SoundBoltEnd);
                 }
                 break;
             case 3:
@@ -257,8 +258,27 @@ public partial class Gun
 
     private int SpreadOffset() => Spread <= 0 ? 0 : World.Random.Next(-Spread, Spread);
 
-    private void EjectShell()
+    /// <summary>Clip event of the shot: a semi-automatic throws its case out as it fires.</summary>
+    public void OnShot()
     {
+        if (SemiAuto) EjectOwedShell();
+    }
+
+    /// <summary>Clip event of the bolt, as it draws back.</summary>
+    public void OnShellEject() => EjectOwedShell();
+
+    /// <summary>Clip event at the bolt's end: the bolt closes with its sound.</summary>
+    public void OnBoltDone() => PlayOnce(SoundBoltEnd);
+
+    /// <summary>Clip event at the reload's end: the bolt worked there throws out a case the last shot left.</summary>
+    public void OnReloadDone() => EjectOwedShell();
+
+    // At most one case for every round fired, however the clips' events fall.
+    private void EjectOwedShell()
+    {
+        if (_shellsOwed <= 0) return;
+        _shellsOwed--;
+        ShellsEjected++;
         if (Shell == null || ShellSpawn == null) return;
         var shell = Spawn(Shell, ShellSpawn.Position, ShellSpawn.Rotation);
         if (shell.GetComponent<Rigidbody>() is { } body)

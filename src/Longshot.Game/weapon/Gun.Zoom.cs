@@ -138,8 +138,10 @@ public partial class Gun
             }
             else if (!string.IsNullOrEmpty(CrosshairImg))
             {
+                // The image's own size on the reference screen, grown and shrunk with the HUD.
                 var size = World.Rendering.Textures.Get(CrosshairImg);
-                float cw = size?.Width ?? 0, ch = size?.Height ?? 0;
+                float scale = gui.LayoutScale;
+                float cw = (size?.Width ?? 0) * scale, ch = (size?.Height ?? 0) * scale;
                 gui.Color = new Color(1f, 1f, 1f, CrosshairAlpha);
                 gui.DrawTexture(new GuiRect((w - cw) / 2f, (h - ch) / 2f, cw, ch), CrosshairImg);
                 gui.Color = Color.White;

@@ -91,6 +91,10 @@ public partial class Gun : Component
     public RaycastHit hit1;
     public GameObject? bullet;
 
+    /// <summary>Spent cases this rifle has thrown out.</summary>
+    public int ShellsEjected { get; private set; }
+    private int _shellsOwed;
+
     /// <summary>The rifle's animation player: on its own object or on the model built beneath it.</summary>
     public Animation? GunAnimation { get; private set; }
 
@@ -113,7 +117,13 @@ public partial class Gun : Component
         audioGO = World.Find("BG")?.GetComponent<AudioSource>();
         Schedule(nameof(Vol), 1f);
         GunAnimation = GetComponent<Animation>() ?? GetComponentInChildren<Animation>(true);
-        if (GunAnimation != null) GunAnimation.cullingType = AnimationCullingType.AlwaysAnimate;
+        if (GunAnimation != null)
+        {
+            GunAnimation.cullingType = AnimationCullingType.AlwaysAnimate;
+            // The clips' events land on the model's object; the relay hands them to this rifle.
+            if (GunAnimation.GameObject != GameObject && GunAnimation.GetComponent<GunClipEvents>() == null)
+                GunAnimation.GameObject.AddComponent<GunClipEvents>();
+        }
         BulletTransform ??= Transform.FindDeep(MuzzleMarker);
         ShellSpawn ??= Transform.FindDeep(ShellMarker);
         SetLayerBelow(Transform, GameObject.Layer);

@@ -54,7 +54,12 @@ public sealed class SwipeDetector : Component
     {
         var gui = World.Gui;
         string message = mMessageIndex >= 0 && mMessageIndex < mMessage.Length ? mMessage[mMessageIndex] : "";
-        gui.Label(new GuiRect((gui.ScreenWidth - mMessageWidth) / 2, (gui.ScreenHeight - mMessageHeight) / 2, mMessageWidth, mMessageHeight), message);
+        // Centred in reference-screen units, so the message grows with the HUD.
+        float scale = gui.LayoutScale;
+        float w = gui.ScreenWidth / scale, h = gui.ScreenHeight / scale;
+        gui.Scale = scale;
+        gui.Label(new GuiRect((w - mMessageWidth) / 2, (h - mMessageHeight) / 2, mMessageWidth, mMessageHeight), message);
+        gui.Scale = 1f;
         if (abc != null) abc.text = message;
     }
 

@@ -16,7 +16,10 @@ public sealed class TouchScreenVal
     private World? _world;
 
     public TouchPosition Position = TouchPosition.Middle;
-    /// <summary>Offset from the anchor and size of the zone: (x, y, width, height) in pixels.</summary>
+    /// <summary>
+    /// Offset from the anchor and size of the zone: (x, y, width, height) in reference-screen units, so the zone
+    /// grows and shrinks with the HUD (<see cref="UiScale"/>) while keeping to its screen edge.
+    /// </summary>
     public Vector4 ButtonArea;
     public GuiRect AreaTouch;
     public Vector2 controllerPositionTemp;
@@ -41,13 +44,15 @@ public sealed class TouchScreenVal
     private int ScreenWidth => _world?.App.ScreenWidth ?? 0;
     private int ScreenHeight => _world?.App.ScreenHeight ?? 0;
     private IReadOnlyList<Touch> Touches => _world?.Input.Touches ?? [];
+    private float LayoutScale => UiScale.Fit(ScreenWidth, ScreenHeight);
 
     /// <summary>Lays the zone out on the current screen and puts the knob's rest position at its centre.</summary>
     public void Initial()
     {
         int w = ScreenWidth, h = ScreenHeight;
         int halfW = w / 2, halfH = h / 2;
-        float x = ButtonArea.X, y = ButtonArea.Y, bw = ButtonArea.Z, bh = ButtonArea.W;
+        float s = LayoutScale;
+        float x = ButtonArea.X * s, y = ButtonArea.Y * s, bw = ButtonArea.Z * s, bh = ButtonArea.W * s;
         AreaTouch = Position switch
         {
             TouchPosition.Top => new GuiRect(0, 0, w / 1.6f, h),
@@ -136,8 +141,9 @@ public sealed class TouchScreenVal
     }
 
     /// <summary>
-    /// Drag of the only finger on the screen while it is on the zone, in GUI pixels (y down): with smoothing a
-    /// drag speed, without it the distance since the finger came down. Zero for no finger or several.
+    /// Drag of the only finger on the screen while it is on the zone, in reference-screen units (y down), so a
+    /// swipe across the same share of any screen turns the view as far: with smoothing a drag speed, without it
+    /// the distance since the finger came down. Zero for no finger or several.
     /// </summary>
     public Vector2 OnDragDirection(bool smooth)
     {
@@ -157,7 +163,7 @@ public sealed class TouchScreenVal
             controllerPositionTemp = p;
             return Vector2.Zero;
         }
-        var result = controllerPositionNext - controllerPositionTemp;
+        var result = (controllerPositionNext - controllerPositionTemp) / LayoutScale;
         if (smooth) controllerPositionTemp = (controllerPositionTemp + controllerPositionNext) / 2f;
         return result;
     }

@@ -6,12 +6,20 @@ namespace Longshot.Game.Weapon;
 
 /// <summary>
 /// The optional rotary zoom dial: a finger moving across its area turns the dial in steps of 3 degrees and
-/// steps the rifle's zoom index; the dial is drawn turned about the screen centre while the scope is up.
+/// steps the rifle's zoom index; the dial is drawn turned about the screen centre while the scope is up. Both are
+/// laid out in reference-screen units (<see cref="UiScale"/>): the area keeps to the top right corner and the dial
+/// to the centre at any window size.
 /// </summary>
 public sealed class zoomcontroller : Component
 {
     private const int AngleStep = 3;
     private const int HighestAngleToRaise = 20;
+
+    /// <summary>The touch area in reference units: its offset from the right edge, top, width and height.</summary>
+    private static readonly GuiRect AreaUnits = new(384f, 72f, 256f, 192f);
+
+    /// <summary>The dial in reference units, offset from the screen centre.</summary>
+    private static readonly GuiRect DialUnits = new(-76.8f, -324f, 512f, 512f);
 
     /// <summary>Rifle object names by the gun handler's selected rifle.</summary>
     private static readonly string[] RifleNames =
@@ -33,9 +41,7 @@ public sealed class zoomcontroller : Component
     {
         int g = GunHanddle.gunnumber;
         if (g >= 0 && g < RifleNames.Length) zoom = World.Find(RifleNames[g])?.GetComponent<Gun>();
-        float w = World.App.ScreenWidth, h = World.App.ScreenHeight;
-        AreaTouch = new GuiRect(0.7f * w, 0.1f * h, 0.2f * w, 0.15f * w);
-        pivotPoint = new Vector2(w / 2f, h / 2f);
+        LayOut();
         if (zoom != null) zoom.Enabled = false;
     }
 
@@ -47,6 +53,7 @@ public sealed class zoomcontroller : Component
     protected override void Update()
     {
         if (zoom == null) return;
+        LayOut();
         int h = World.App.ScreenHeight;
         foreach (var touch in World.Input.Touches)
         {
@@ -78,9 +85,29 @@ public sealed class zoomcontroller : Component
         if (World.Find("Camera") != null || UserInterface.pauseBool || UserInterface.levelFailBool
             || UserInterface.levelCompBool || !Gun.Zooming || string.IsNullOrEmpty(xx)) return;
         var gui = World.Gui;
-        float w = gui.ScreenWidth, h = gui.ScreenHeight;
-        gui.RotateAroundPivot(rotAngle, new Vector2(w / 2f, h / 2f));
-        gui.DrawTexture(new GuiRect(0.44f * w, 0.05f * h, 0.4f * w, 0.4f * w), xx);
+        float scale = gui.LayoutScale;
+        var centre = new Vector2(gui.ScreenWidth, gui.ScreenHeight) / (2f * scale);
+        gui.Scale = scale;
+        gui.RotateAroundPivot(rotAngle, centre);
+        gui.DrawTexture(DialRect(centre), xx);
         gui.ResetMatrix();
+        gui.Scale = 1f;
+    }
+
+    /// <summary>The touch area in screen pixels (GUI coordinates) on a screen of this size.</summary>
+    public static GuiRect TouchArea(float width, float height)
+    {
+        float s = UiScale.Fit(width, height);
+        return new GuiRect(width - AreaUnits.X * s, AreaUnits.Y * s, AreaUnits.Width * s, AreaUnits.Height * s);
+    }
+
+    private static GuiRect DialRect(Vector2 centre) =>
+        new(centre.X + DialUnits.X, centre.Y + DialUnits.Y, DialUnits.Width, DialUnits.Height);
+
+    private void LayOut()
+    {
+        float w = World.App.ScreenWidth, h = World.App.ScreenHeight;
+        AreaTouch = TouchArea(w, h);
+        pivotPoint = new Vector2(w / 2f, h / 2f);
     }
 }

@@ -188,4 +188,35 @@ public sealed class RaycastTests
         Assert.False(world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
         Assert.Equal(0, world.Physics.ColliderCount);
     }
+
+    /// <summary>
+    /// Regression: a head collider on an animated bone kept the pose it had when last read, because a bone turned
+    /// twice before anyone read it did not move its children's versions on, so the ray and the bullet missed.
+    /// </summary>
+    [Fact]
+    public void A_collider_on_a_bone_follows_every_turn_of_the_bone_even_unread_ones()
+    {
+        var world = NewWorld();
+        var body = world.CreateObject("Body");
+        body.AddComponent<Rigidbody>().isKinematic = true;
+        var neck = world.CreateObject("Neck");
+        neck.Transform.SetParent(body.Transform, false);
+        neck.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var head = world.CreateObject("Head");
+        head.Transform.SetParent(neck.Transform, false);
+        head.Transform.LocalPosition = new Vector3(0, 1, 0);
+        head.AddComponent<SphereCollider>().radius = 0.2f;
+        Run(world, 2);
+
+        // Two turns in a row with nothing reading the head in between: the head swings to one side, then the other.
+        neck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        Run(world, 1);
+        neck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+        neck.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f + 0.001f);
+        Run(world, 1);
+
+        Assert.True(world.Physics.Raycast(new Vector3(1, 0, 0), Vector3.UnitZ, out var hit), "the head should be where the bone put it");
+        Assert.Same(head, hit.GameObject);
+        Assert.False(world.Physics.Raycast(new Vector3(-1, 0, 0), Vector3.UnitZ, out _), "nothing should be left where the head was before");
+    }
 }

@@ -9,15 +9,8 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Attacks;
 
-public sealed class AttackTests : IDisposable
+public sealed class AttackTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static float Speed(World world, string name) => world.Find(name)!.GetComponent<Animator>()!.GetFloat("Speed");
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-
     private GameHost Hostage(string scene)
     {
         _content.Scene(scene, Cast.Character("Attacker", 0, 10) + Cast.Character("Victim", 1, 11, kind: "CivilianMan") + """

@@ -9,12 +9,8 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Duels;
 
-public sealed class DuelTests : IDisposable
+public sealed class DuelTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
     private GameHost Duel()
     {
         _content.Scene("Duel", Cast.Character("E1", -3, 20) + Cast.Character("E2", 3, 20) + """
@@ -56,7 +52,6 @@ public sealed class DuelTests : IDisposable
     }
 
     private static float Fill(World world) => world.Find("Health")!.GetComponent<Image>()!.fillAmount;
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
 
     [Fact]
     public void The_first_shot_turns_the_pair_to_fire_back_and_the_bar_drains_until_it_is_empty_and_fails_the_mission()

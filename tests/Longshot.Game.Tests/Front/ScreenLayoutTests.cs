@@ -36,6 +36,37 @@ public sealed class ScreenLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_banner_strip_leaves_the_mission_maps_titles_and_back_button_clear_and_the_store_hides_its_own_button(int width, int height)
+    {
+        var host = Launch("Splash", width, height, "wait 9");
+        var world = host.World;
+        world.Scenes.Load("MissionMap");
+        host.RunSeconds(1f);
+        var strip = world.Find("AdService/Banner ad/Body")?.GetComponent<RectTransform>();
+        Assert.True(strip != null, "no banner on the mission map");
+        void AssertClear(string view, params string[] paths)
+        {
+            foreach (var path in paths)
+            {
+                var shown = world.Find(path);
+                Assert.True(shown != null, $"{path} is not shown in the {view}");
+                var rect = shown.GetComponent<RectTransform>()!.GetScreenRect();
+                Assert.False(strip.GetScreenRect().Overlaps(rect), $"the banner {strip.GetScreenRect()} covers {path} {rect} in the {view}");
+            }
+        }
+        AssertClear("title view", "Canvas/Title/Name", "Canvas/Title/Tagline");
+        new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/TitleButtons/Start\nwait 2"));
+        AssertClear("store view", "Canvas/Store/Title", "Canvas/BackToMenu");
+        Assert.Null(world.Find("Canvas/StoreButton"));
+        var back = world.Find("Canvas/BackToMenu")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(back.Overlaps(world.Find("Canvas/Store/Shelf/Tab1")!.GetComponent<RectTransform>()!.GetScreenRect()), "BACK lies over the first rifle tab");
+        new ScriptRunner(host).Run(PlayScript.Parse("map", "click Canvas/Store/ToMap\nwait 2"));
+        AssertClear("map view", "Canvas/BackToMenu");
+    }
+
+    [Theory]
     [MemberData(nameof(Sizes))]
     public void The_hud_groups_and_the_control_help_keep_clear_of_each_other(int width, int height)
     {
@@ -55,6 +86,22 @@ public sealed class ScreenLayoutTests
         for (int i = 0; i < rects.Count; i++)
         for (int j = i + 1; j < rects.Count; j++)
             Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} at {width}x{height}");
+    }
+
+    [Fact]
+    public void The_main_menus_showcase_rifle_rests_on_its_plinth_through_a_full_turn()
+    {
+        var host = Launch("Menu", 1280, 720, "wait 0.5");
+        var world = host.World;
+        var rifle = world.Find("Showcase/Rifle")!;
+        float lowest = float.MaxValue;
+        // The showcase turns at 22 degrees a second: eighths of a turn.
+        for (int step = 0; step < 8; step++)
+        {
+            host.RunSeconds(45f / 22f);
+            foreach (var part in rifle.GetComponentsInChildren<MeshRenderer>()) lowest = MathF.Min(lowest, part.Bounds.Min.Y);
+        }
+        Assert.Equal(world.Find("Plinth")!.GetComponent<MeshRenderer>()!.Bounds.Max.Y, lowest, 0.05f);
     }
 
     [Theory]

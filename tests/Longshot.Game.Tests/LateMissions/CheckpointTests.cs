@@ -8,18 +8,11 @@ using Longshot.Game.Tests.Scenarios;
 namespace Longshot.Game.Tests.LateMissions;
 
 // The sixth mission's parts: its briefing opening, the shooters' muzzle flashes and the character who falls.
-public sealed class CheckpointTests : IDisposable
+public sealed class CheckpointTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static string Rifles => "  - name: Rifles\n    children:\n" +
-        string.Concat(Enumerable.Range(1, 6).Select(i => $"      - name: R{i}\n        components:\n          - {{ type: Gun, enabled: false }}\n"));
-
     private GameHost Briefing(string message, bool help)
     {
-        _content.Scene("Briefing", Rifles + $$"""
+        _content.Scene("Briefing", RifleRack + $$"""
               - name: Gameplay
                 active: false
               - name: Player

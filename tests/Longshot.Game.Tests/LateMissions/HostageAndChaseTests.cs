@@ -8,15 +8,8 @@ using Longshot.Game.Weapon;
 namespace Longshot.Game.Tests.LateMissions;
 
 // The seventh mission's parts: the hostage-taker's deadline and shot check, and the boss chasing a civilian.
-public sealed class HostageAndChaseTests : IDisposable
+public sealed class HostageAndChaseTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static float Speed(World world, string name) => world.Find(name)!.GetComponent<Animator>()!.GetFloat("Speed");
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-    private static void Kill(World world, string name) => world.Find(name)!.GetComponent<Hit_Body>()!.HeadShotFun();
     private static int Shots(World world) =>
         ((RecordingAudioBackend)world.Audio.Backend).Played.Count(p => p.Clip == "Kit/EnemyGunfire");
 
@@ -61,7 +54,7 @@ public sealed class HostageAndChaseTests : IDisposable
         var host = Hostage();
         var world = host.World;
         host.RunSeconds(10f);
-        Kill(world, "Gunman");
+        HeadShot(world, "Gunman");
         host.RunSeconds(15f);
         Assert.Equal(0, Shots(world));
         Assert.False(FailShown(world));
@@ -80,7 +73,7 @@ public sealed class HostageAndChaseTests : IDisposable
         Assert.Equal(CharacterSpeed.Down, Speed(world, "Hostage"));
         // The flag stays raised and a check follows every frame, but the hostage is shot only once, and a
         // gunman killed after that does not stand him up to run.
-        Kill(world, "Gunman");
+        HeadShot(world, "Gunman");
         host.RunSeconds(0.6f);
         Assert.Equal(CharacterSpeed.Down, Speed(world, "Hostage"));
         Assert.False(world.Find("Hostage")!.GetComponent<PathFollower>()!.Enabled);
@@ -97,7 +90,7 @@ public sealed class HostageAndChaseTests : IDisposable
         var world = host.World;
         GunHanddle.Gunfire = true;
         host.RunSeconds(1f);
-        Kill(world, "Gunman");
+        HeadShot(world, "Gunman");
         host.RunSeconds(0.6f);
         Assert.Equal(2.1f, Speed(world, "Hostage"));
         Assert.True(world.Find("Hostage")!.GetComponent<PathFollower>()!.Enabled);
@@ -161,7 +154,7 @@ public sealed class HostageAndChaseTests : IDisposable
         var host = Chase("Boss");
         var world = host.World;
         Assert.True(host.RunUntil(() => levelseven.touchbody, 6f));
-        Kill(world, "Boss");
+        HeadShot(world, "Boss");
         host.RunSeconds(3f);
         Assert.False(world.Find("Civilian")!.GetComponent<Hit_Body>()!.isEnemyDead);
         Assert.Equal(0, Shots(world));

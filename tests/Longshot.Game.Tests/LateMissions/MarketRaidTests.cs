@@ -11,21 +11,8 @@ namespace Longshot.Game.Tests.LateMissions;
 
 // The eighth mission's parts: the alarm, the runners, the rifle squad, the lookout's run and the attackers
 // closing on a civilian.
-public sealed class MarketRaidTests : IDisposable
+public sealed class MarketRaidTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static float Speed(World world, string name) => world.Find(name)!.GetComponent<Animator>()!.GetFloat("Speed");
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-
-    private const string Body = """
-              - { type: Rigidbody, isKinematic: true }
-              - { type: CapsuleCollider, center: [0, 0.9, 0], height: 1.8, radius: 0.35 }
-
-        """;
-
     private GameHost Alarm(string runnerTag)
     {
         _content.Scene("Alarm", Cast.Path("RunPath", 0, 0) +

@@ -7,7 +7,7 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class DroneTests : IDisposable
+public sealed class DroneTests : LevelSceneTests
 {
     private const string Projectile = """
         name: DroneShot
@@ -20,11 +20,7 @@ public sealed class DroneTests : IDisposable
             sparkbullet: Spark
         """;
 
-    private readonly LevelSceneFixture _content = new();
-
     public DroneTests() => _content.Template("DroneShot", Projectile).Template("Spark", "name: Spark\n");
-
-    public void Dispose() => _content.Dispose();
 
     /// <summary>The player's post 10 units ahead of a drone, the aim point on it, play started.</summary>
     private GameHost Post(string scene, bool player = true)

@@ -5,12 +5,8 @@ using Longshot.Game.Mission;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class EndPointTests : IDisposable
+public sealed class EndPointTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
     /// <summary>A scene with the escape point at the origin and the named objects far away, play started.</summary>
     private GameHost Escape(string scene, params string[] escapers)
     {
@@ -22,8 +18,6 @@ public sealed class EndPointTests : IDisposable
         host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
         return host;
     }
-
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
 
     [Fact]
     public void In_the_first_mission_the_soldier_within_two_units_fails_at_once_and_vanishes()

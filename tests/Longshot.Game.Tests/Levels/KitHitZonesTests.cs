@@ -3,12 +3,8 @@ using Longshot.Game.Ballistics;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class KitHitZonesTests : IDisposable
+public sealed class KitHitZonesTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
     [Fact]
     public void The_built_characters_colliders_route_strikes_to_the_hooks_character_logic()
     {

@@ -2,12 +2,8 @@ using Longshot.Engine;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class LeveloneEnemyTests : IDisposable
+public sealed class LeveloneEnemyTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
     [Theory]
     [InlineData("CubeAnim", 0.2f)]
     [InlineData("Untagged", 1.2f)]

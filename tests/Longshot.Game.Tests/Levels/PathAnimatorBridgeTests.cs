@@ -4,10 +4,8 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class PathAnimatorBridgeTests : IDisposable
+public sealed class PathAnimatorBridgeTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
     public PathAnimatorBridgeTests() => _content.Scene("Walk", """
               - name: Path
                 components:
@@ -27,8 +25,6 @@ public sealed class PathAnimatorBridgeTests : IDisposable
                   - type: PathAnimatorBridge
 
             """);
-
-    public void Dispose() => _content.Dispose();
 
     private static float Speed(World world) => world.Find("Walker")!.GetComponent<Animator>()!.GetFloat("Speed");
     private static float Z(World world) => world.Find("Walker")!.Transform.Position.Z;

@@ -4,12 +4,8 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class StartManagerLeveloneTests : IDisposable
+public sealed class StartManagerLeveloneTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
     private GameHost Opening(float alpha, bool music = false, Action<World>? before = null)
     {
         string a = alpha.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -37,8 +33,6 @@ public sealed class StartManagerLeveloneTests : IDisposable
         return _content.Launch("Opening", before);
     }
 
-    private static List<Gun> Rifles(World world) => world.Find("Rifles")!.GetComponentsInChildren<Gun>(true);
-
     [Theory]
     [InlineData(1.0f, 5.25f, 5.4f)]   // 66 steps of 0.01 from 2 s on, the 67th hands over
     [InlineData(0.3f, 1.95f, 2.05f)]  // already at or below 0.35: the first step hands over
@@ -53,13 +47,13 @@ public sealed class StartManagerLeveloneTests : IDisposable
         Assert.NotNull(world.Find("Opening"));
         Assert.Null(world.Find("Gameplay"));
         Assert.Null(world.Find("Player"));
-        Assert.All(Rifles(world), g => Assert.False(g.Enabled));
+        Assert.All(Guns(world), g => Assert.False(g.Enabled));
 
         host.RunSeconds(after - before);
         Assert.NotNull(world.Find("Gameplay"));
         Assert.NotNull(world.Find("Player"));
         Assert.Null(world.Find("Opening"));
-        Assert.All(Rifles(world), g => Assert.True(g.Enabled));
+        Assert.All(Guns(world), g => Assert.True(g.Enabled));
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f).R, overlay.color.R);
         if (alpha > 0.35f) Assert.InRange(overlay.color.A, 0.335f, 0.35f);
     }

@@ -9,22 +9,8 @@ using Longshot.Game.Weapon;
 namespace Longshot.Game.Tests.Missions;
 
 // The tenth and eleventh missions' duels and deadline, the ambush's wake-up call and the eleventh mission's fail lines.
-public sealed class AmbushTests : IDisposable
+public sealed class AmbushTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static float Speed(World world, string name) => world.Find(name)!.GetComponent<Animator>()!.GetFloat("Speed");
-    private static PathFollower Follower(World world, string name) => world.Find(name)!.GetComponent<PathFollower>()!;
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-
-    private static void PressStart(GameHost host)
-    {
-        host.RunSeconds(2.05f);
-        host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
-    }
-
     private const string DuelProps = """
           - name: Post
           - name: Health

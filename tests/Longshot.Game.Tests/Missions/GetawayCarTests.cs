@@ -8,21 +8,9 @@ using Longshot.Game.Tests.Scenarios;
 namespace Longshot.Game.Tests.Missions;
 
 // Enemies who show themselves for a while, the getaway car's grace period and the drop-off.
-public sealed class GetawayCarTests : IDisposable
+public sealed class GetawayCarTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
     private static bool Shown(World world, string name) => world.Find(name) != null;
-    private static void Kill(World world, string name) => world.Find(name)!.GetComponent<Hit_Body>()!.HeadShotFun();
-
-    private static void PressStart(GameHost host)
-    {
-        host.RunSeconds(2.05f);
-        host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
-    }
 
     [Theory]
     [InlineData("Level12", false, false)]
@@ -104,7 +92,7 @@ public sealed class GetawayCarTests : IDisposable
         Assert.False(Shown(world, "Car/Car1"));
         Assert.False(world.Find("Stop")!.GetComponent<BoxCollider>()!.Enabled);
         float parkedAt = world.Find("Car")!.Transform.Position.Z;
-        foreach (var name in killed) Kill(world, name);
+        foreach (var name in killed) HeadShot(world, name);
         host.RunSeconds(10.5f);
         Assert.Equal(parkedAt, world.Find("Car")!.Transform.Position.Z, 3);
 

@@ -9,21 +9,8 @@ using Longshot.Game.Weapon;
 namespace Longshot.Game.Tests.Missions;
 
 // The ninth mission's police clock, the shooter who fires at the police and the patrol that halts and runs back.
-public sealed class PoliceStreetTests : IDisposable
+public sealed class PoliceStreetTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static float Speed(World world, string name) => world.Find(name)!.GetComponent<Animator>()!.GetFloat("Speed");
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-
-    private static void PressStart(GameHost host)
-    {
-        host.RunSeconds(2.05f);
-        host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
-    }
-
     private GameHost PoliceStreet()
     {
         _content.Template("Round", "name: Round\ncomponents:\n  - { type: RoundFlight, speed: 50, lifetime: 0.5 }\n");

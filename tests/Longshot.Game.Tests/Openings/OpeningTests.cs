@@ -6,15 +6,8 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Openings;
 
-public sealed class OpeningTests : IDisposable
+public sealed class OpeningTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static string Rifles => "  - name: Rifles\n    children:\n" +
-        string.Concat(Enumerable.Range(1, 6).Select(i => $"      - name: R{i}\n        components:\n          - {{ type: Gun, enabled: false }}\n"));
-
     private static string Slots => string.Concat(Enumerable.Range(1, 6).Select(i => $"        gun{i}: Rifles/R{i}\n"));
 
     private const string Held = """
@@ -34,8 +27,6 @@ public sealed class OpeningTests : IDisposable
 
         """;
 
-    private static List<Gun> Guns(World world) => world.Find("Rifles")!.GetComponentsInChildren<Gun>(true);
-
     private static void AssertHandedOver(World world, bool armed)
     {
         Assert.NotNull(world.Find("Gameplay"));
@@ -49,7 +40,7 @@ public sealed class OpeningTests : IDisposable
     [Fact]
     public void The_intro_camera_shows_eight_seconds_then_hands_over_and_arms_a_second_later()
     {
-        _content.Scene("Intro", Held + Rifles + """
+        _content.Scene("Intro", Held + RifleRack + """
               - name: IntroCam
                 active: false
               - name: Opening
@@ -80,7 +71,7 @@ public sealed class OpeningTests : IDisposable
 
     private GameHost Briefing(string type, string message, Action<World>? before = null)
     {
-        _content.Scene("Briefing", Held + Rifles + $$"""
+        _content.Scene("Briefing", Held + RifleRack + $$"""
               - name: Panel
               - name: PlayBtn
               - name: Label

@@ -8,20 +8,8 @@ using Longshot.Game.Tests.Levels;
 namespace Longshot.Game.Tests.Scenarios;
 
 /// <summary>Bystanders, dogs and props of the late missions: places no civilian may reach, walkers, a crowd, attack dogs, a crash.</summary>
-public sealed class BystanderTests : IDisposable
+public sealed class BystanderTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-
-    private const string Body = """
-              - { type: Rigidbody, isKinematic: true }
-              - { type: CapsuleCollider, center: [0, 0.9, 0], height: 1.8, radius: 0.35 }
-
-        """;
-
     private GameHost Started(string objects)
     {
         _content.Scene("Level19", objects);

@@ -8,12 +8,8 @@ using Longshot.Game.Tests.Levels;
 namespace Longshot.Game.Tests.Scenarios;
 
 /// <summary>Characters that a body shot turns into loose physics bodies, in the missions whose rules say so.</summary>
-public sealed class DeadWeightTests : IDisposable
+public sealed class DeadWeightTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
     // The scene takes the build index its mission's rules are keyed by: <paramref name="index"/> placeholders go first.
     private GameObject Gunman(string scene, int index, out GameHost host)
     {

@@ -6,23 +6,8 @@ using Longshot.Game.Weapon;
 namespace Longshot.Game.Tests.Scenarios;
 
 /// <summary>Places that fail a mission when something reaches them (missions 14, 16, 17 and 18).</summary>
-public sealed class FailTriggerTests : IDisposable
+public sealed class FailTriggerTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static Animator Anim(World world, string name) => world.Find(name)!.GetComponent<Animator>()!;
-    private static float Speed(World world, string name) => Anim(world, name).GetFloat("Speed");
-    private static PathFollower Follower(World world, string name) => world.Find(name)!.GetComponent<PathFollower>()!;
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-
-    private const string Body = """
-              - { type: Rigidbody, isKinematic: true }
-              - { type: CapsuleCollider, center: [0, 0.9, 0], height: 1.8, radius: 0.35 }
-
-        """;
-
     /// <summary>A runner tagged <paramref name="tag"/> who walks from z = 0 into a trigger at z = 5 holding <paramref name="trigger"/>.</summary>
     private GameHost RunInto(string scene, string trigger, string tag = "Untagged", string extra = "")
     {
@@ -35,8 +20,7 @@ public sealed class FailTriggerTests : IDisposable
 
             """ + extra);
         var host = _content.Launch(scene);
-        // The mission scenes freeze behind the objective panel at 2 s; the start button lets them run on.
-        host.RunSeconds(2.05f);
+            host.RunSeconds(2.05f);
         host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
         return host;
     }

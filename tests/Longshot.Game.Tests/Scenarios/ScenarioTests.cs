@@ -8,24 +8,8 @@ using Longshot.Game.Weapon;
 
 namespace Longshot.Game.Tests.Scenarios;
 
-public sealed class ScenarioTests : IDisposable
+public sealed class ScenarioTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static Animator Anim(World world, string name) => world.Find(name)!.GetComponent<Animator>()!;
-    private static float Speed(World world, string name) => Anim(world, name).GetFloat("Speed");
-    private static PathFollower Follower(World world, string name) => world.Find(name)!.GetComponent<PathFollower>()!;
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
-
-    // The mission scenes freeze behind the objective panel at 2 s; the start button lets them run on.
-    private static void PressStart(GameHost host)
-    {
-        host.RunSeconds(2.05f);
-        host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
-    }
-
     [Fact]
     public void A_character_animator_plays_the_bones_from_the_root_with_the_scenes_own_poses()
     {

@@ -7,27 +7,10 @@ using Longshot.Game.Weapon;
 namespace Longshot.Game.Tests.Scenarios;
 
 /// <summary>Enemies that appear, walk or run on a timetable and when shots are heard (missions 14 to 16).</summary>
-public sealed class TimedEnemyTests : IDisposable
+public sealed class TimedEnemyTests : LevelSceneTests
 {
-    private readonly LevelSceneFixture _content = new();
-
-    public void Dispose() => _content.Dispose();
-
-    private static Animator Anim(World world, string name) => world.Find(name)!.GetComponent<Animator>()!;
-    private static float Speed(World world, string name) => Anim(world, name).GetFloat("Speed");
-    private static PathFollower Follower(World world, string name) => world.Find(name)!.GetComponent<PathFollower>()!;
-    private static bool FailShown(World world) => world.Find("FailPanel(Clone)") != null;
     // The scenarios judge a character by its "Speed" alone; the hit handling would also clear the body away.
     private static void Kill(World world, string name) => Anim(world, name).SetFloat("Speed", 3.1f);
-
-    // The mission scenes freeze behind the objective panel at 2 s; the start button lets them run on.
-    private const float Started = 2.05f;
-
-    private static void PressStart(GameHost host)
-    {
-        host.RunSeconds(Started);
-        host.World.Find("User Interface")!.GetComponent<UserInterface>()!.Gamestart();
-    }
 
     [Theory]
     [InlineData(false, false)]
@@ -50,7 +33,7 @@ public sealed class TimedEnemyTests : IDisposable
         host.Step();
         Assert.False(GunHanddle.Gunfire);
         PressStart(host);
-        host.RunSeconds(7.9f - Started);
+        host.RunSeconds(7.9f - StartPressed);
         Assert.Null(world.Find("E1"));
         host.RunSeconds(0.2f);
         Assert.NotNull(world.Find("E1"));
@@ -89,7 +72,7 @@ public sealed class TimedEnemyTests : IDisposable
         host.RunSeconds(1f);
         Assert.False(Follower(world, "Target").Enabled);
         Assert.NotEqual(2.1f, Speed(world, "Bystander"));
-        host.RunSeconds(20.1f - Started - 1f);
+        host.RunSeconds(20.1f - StartPressed - 1f);
         Assert.True(Follower(world, "Target").Enabled);
         Assert.Equal(5.1f, Speed(world, "Target"));
         host.RunSeconds(9.5f);
@@ -163,7 +146,7 @@ public sealed class TimedEnemyTests : IDisposable
     {
         var host = Level16();
         var world = host.World;
-        host.RunSeconds(19.8f - Started);
+        host.RunSeconds(19.8f - StartPressed);
         Assert.False(Follower(world, "E1").Enabled);
         host.RunSeconds(0.3f);
         Assert.All(["E1", "E2"], n => Assert.Equal(5.1f, Speed(world, n)));

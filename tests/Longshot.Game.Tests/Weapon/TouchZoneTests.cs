@@ -32,6 +32,37 @@ public class TouchZoneTests
         Assert.Equal(zone.AreaTouch.Center, zone.buttonPositionInitial);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void Zones_and_the_zoom_dial_grow_with_the_window_and_keep_their_edges_hits_and_drawing_in_step(int width, int height)
+    {
+        float s = UiScale.Fit(width, height);
+        var world = GameBoot.CreateWorld(app: new HeadlessAppServices { ScreenWidth = width, ScreenHeight = height });
+        world.RethrowExceptions = true;
+        var host = new GameHost(world);
+        var zone = new TouchScreenVal { Position = TouchPosition.BottomRight, ButtonArea = new Vector4(-40, -40, 230, 230), ImgBG = "Kit/Crosshair" };
+        zone.Attach(world);
+        var expected = new GuiRect(width - 270 * s, height - 270 * s, 230 * s, 230 * s);
+        Assert.Equal(expected.X, zone.AreaTouch.X, 3);
+        Assert.Equal(expected.Y, zone.AreaTouch.Y, 3);
+        Assert.Equal(expected.Width, zone.AreaTouch.Width, 3);
+
+        // A finger just inside the zone's top-left corner (touches count y from the bottom) presses it.
+        host.Input.BeginTouch(0, new Vector2(expected.X + 2, height - expected.Y - 2));
+        host.Step();
+        Assert.True(zone.OnTouchPress());
+        zone.Draw();
+        Assert.Equal(zone.AreaTouch, world.Gui.DrawList.Last(c => c.Texture == "Kit/Crosshair").Rect);
+
+        // The dial's touch area keeps to the top right corner, whole, at the same share of the height.
+        var dial = zoomcontroller.TouchArea(width, height);
+        Assert.Equal(width - 384 * s, dial.X, 3);
+        Assert.Equal(192 * s, dial.Height, 3);
+        Assert.True(dial.XMax <= width && dial.YMax <= height);
+    }
+
     [Fact]
     public void A_zone_reports_a_resting_finger_as_pressed_and_its_lifting_as_a_release()
     {

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game.Tests.Content;
+
+/// <summary>Every component class of the game is carried by a scene or a template, so none is written and left unused.</summary>
+public sealed class PlacedComponentTests
+{
+    // Classes still waiting for their place, each with the reason. Shrink this list as they land.
+    private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
+    {
+        // Mission components whose missions are still being built on other branches.
+        ["Enemy"] = "missions 2-5", ["ReturnFireDuel"] = "duel missions",
+        ["TypedBriefingStart"] = "missions' openings", ["SmoothCameraFollow"] = "vehicle attacks",
+        ["BulletCamStarter"] = "missions' kill cameras", ["nullparent"] = "missions' kill cameras",
+        ["homefunctionality"] = "mission panels",
+        // Hit receivers and effects of the missions' own targets (heads, cars, ragdolls, debris).
+        ["AS_BulletHiter"] = "missions' targets", ["Hit_Head"] = "missions' targets",
+        ["Status"] = "missions' targets", ["deathspeed"] = "missions' targets", ["AS_RagdollReplace"] = "missions' targets",
+        ["AS_SoundOnHit"] = "missions' targets", ["collisiondestroy"] = "missions' targets", ["ExplosionMat"] = "missions' targets",
+        // Made in code by the local ad network for every advertisement it shows; no file carries it.
+        ["AdPanel"] = "made by the ad network",
+        // Markers that keep their object for the whole run: placed in a scene, each visit would leave one
+        // more object behind, so none is placed until the front end has a use for one.
+        ["eng"] = "persistent marker", ["dont"] = "persistent marker",
+        // The older bullet-time controller rides a bullet that no rifle fires yet.
+        ["MyActionCamera"] = "older bullet-time rig",
+        // The zoom dial switches off the rifle it turns, so no mission's rig carries it.
+        ["zoomcontroller"] = "rifle HUD zoom dial",
+    };
+
+    [Fact]
+    public void Every_component_class_is_carried_by_a_scene_or_a_template()
+    {
+        var carried = new HashSet<Type>();
+        var world = GameBoot.CreateWorld();
+        var host = new GameHost(world);
+        foreach (var scene in world.Scenes.Table.Names)
+        {
+            world.Scenes.LoadNow(scene);
+            host.Step(2);
+            foreach (var root in world.RootObjects) Collect(root.Transform, carried);
+        }
+        foreach (var file in Directory.GetFiles(Path.Combine(GameBoot.ContentRoot, "templates"), "*.yaml"))
+        {
+            var copy = world.Spawn(world.Scenes.GetTemplate(Path.GetFileNameWithoutExtension(file)), Vector3.Zero, Quaternion.Identity);
+            Collect(copy.Transform, carried);
+        }
+
+        var unplaced = typeof(GameBoot).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !carried.Contains(t) && !NotPlacedYet.ContainsKey(t.Name))
+            .Select(t => t.FullName)
+            .Order(StringComparer.Ordinal);
+        Assert.True(!unplaced.Any(), "placed in no scene or template: " + string.Join(", ", unplaced));
+    }
+
+    private static void Collect(Transform t, HashSet<Type> into)
+    {
+        foreach (var c in t.GameObject.Components) into.Add(c.GetType());
+        foreach (var child in t.Children) Collect(child, into);
+    }
+}
