@@ -4,34 +4,38 @@ using Longshot.Engine;
 namespace Longshot.Game.Menu;
 
 /// <summary>
-/// The control help in a mission's corner: the desktop controls and the action camera's preset, which F
-/// steps through (each preset in turn, then random presets, then the first again).
+/// The control help in a mission's corner: the desktop controls as bound and the action camera's preset, which
+/// the preset control (F unless rebound) steps through (each preset in turn, then random presets, then the first again).
 /// </summary>
 public sealed partial class HowTo : Component
 {
     public const string RandomPresets = "Random Presets";
 
-    public const string Controls =
-        "\n  How to play\n\n" +
-        "   - Look around :Move Mouse\n" +
-        "   - Shoot :Left Click\n" +
-        "   - Scope up/down :Right Click\n" +
-        "   - Zoom :Mouse Wheel\n" +
-        "   - Hold Breath :Hold Left Shift\n" +
-        "   - Switch Rifle :Q\n" +
-        "   - Pause :Escape\n" +
-        "   - Change Bullet Camera :F\n     ";
+    /// <summary>The controls as the help lists them, with the keys the player has bound.</summary>
+    public static string Controls(ISettingsStore store)
+    {
+        string Key(string action) => Core.KeyBindings.Label(Core.KeyBindings.Get(store, action));
+        return "\n  How to play\n\n" +
+            "   - Look around :Move Mouse\n" +
+            "   - Shoot :" + Key(Core.KeyBindings.Fire) + "\n" +
+            "   - Scope up/down :" + Key(Core.KeyBindings.Scope) + "\n" +
+            "   - Zoom :Mouse Wheel\n" +
+            "   - Hold Breath :Hold " + Key(Core.KeyBindings.HoldBreath) + "\n" +
+            "   - Switch Rifle :" + Key(Core.KeyBindings.SwitchRifle) + "\n" +
+            "   - Pause :" + Key(Core.KeyBindings.Pause) + "\n" +
+            "   - Change Bullet Camera :" + Key(Core.KeyBindings.CameraPreset) + "\n     ";
+    }
 
     public string presetname = RandomPresets;
 
     private static readonly GuiStyle Style = new(16, TextAnchor.UpperLeft);
 
     /// <summary>The help text as drawn: the controls, then the current preset.</summary>
-    public string HelpText => Controls + presetname;
+    public string HelpText => Controls(World.Store) + presetname;
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown("f") || !TryGetPresets(out int index, out int count)) return;
+        if (!Core.KeyBindings.Pressed(World, Core.KeyBindings.CameraPreset) || !TryGetPresets(out int index, out int count)) return;
         int next = NextPreset(index, count, out presetname);
         SetPresetIndex(next);
     }
@@ -42,8 +46,8 @@ public sealed partial class HowTo : Component
     /// </summary>
     protected override void OnGui()
     {
-        // The kill shot plays over a clean picture, and the player may hide the help in the settings (F still
-        // steps the presets).
+        // The kill shot plays over a clean picture, and the player may hide the help in the settings (the preset
+        // control still steps the presets).
         if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
         var gui = World.Gui;
         gui.Scale = gui.LayoutScale;

@@ -38,6 +38,15 @@ public sealed class SettingsPanel : Component
     public Image? adsOn;
     public Image? adsOff;
     public Text? windowSizeLabel;
+    /// <summary>The bound controls, one action a line, or the "press a key" prompt while one is being rebound.</summary>
+    public Text? keysLabel;
+
+    private string? _listeningFor;
+    private bool _listenFromNextFrame;
+    private string _keysNotice = "";
+
+    /// <summary>The action waiting for its new control, or null.</summary>
+    public string? ListeningFor => _listeningFor;
 
     private ISettingsStore Store => World.Store;
 
@@ -51,7 +60,61 @@ public sealed class SettingsPanel : Component
     }
 
     // The button sounds' and effects' switches belong to the menu controller; their state is shown here.
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        TakeRebind();
+        Refresh();
+    }
+
+    /// <summary>Waits for the next key or mouse button pressed and binds it to <paramref name="action"/>.</summary>
+    public void ListenForKey(string action)
+    {
+        _listeningFor = action;
+        // The click on the button that asked is not the new control.
+        _listenFromNextFrame = true;
+        _keysNotice = "";
+        Refresh();
+    }
+
+    /// <summary>Puts every control back to its default.</summary>
+    public void ResetKeys()
+    {
+        KeyBindings.Reset(Store);
+        _listeningFor = null;
+        _keysNotice = "Controls reset";
+        Refresh();
+    }
+
+    private void TakeRebind()
+    {
+        if (_listeningFor == null) return;
+        if (_listenFromNextFrame)
+        {
+            _listenFromNextFrame = false;
+            return;
+        }
+        if (KeyBindings.FirstPressed(World.Input) is not { } control) return;
+        KeyBindings.Bind(Store, _listeningFor, control, out string? swapped);
+        _keysNotice = swapped == null ? "" : ActionName(swapped) + " now " + KeyBindings.Label(KeyBindings.Get(Store, swapped));
+        _listeningFor = null;
+    }
+
+    private string KeysText()
+    {
+        if (_listeningFor != null) return "Press a key for " + ActionName(_listeningFor);
+        var lines = KeyBindings.Actions.Select(a => ActionName(a.Action) + ": " + KeyBindings.Label(KeyBindings.Get(Store, a.Action)));
+        return string.Join("\n", lines) + (_keysNotice.Length > 0 ? "\n" + _keysNotice : "");
+    }
+
+    private static string ActionName(string action) => action switch
+    {
+        KeyBindings.Fire => "Shoot",
+        KeyBindings.Scope => "Scope",
+        KeyBindings.HoldBreath => "Hold Breath",
+        KeyBindings.SwitchRifle => "Switch Rifle",
+        KeyBindings.CameraPreset => "Bullet Camera",
+        _ => "Pause",
+    };
 
     public void SetMasterVolume(float value) => SaveVolume(PlayerSettings.MasterVolumeKey, value);
     public void SetMusicVolume(float value) => SaveVolume(PlayerSettings.MusicVolumeKey, value);
@@ -108,6 +171,7 @@ public sealed class SettingsPanel : Component
         SetText(sensitivityValue, PlayerSettings.MouseSensitivity(Store).ToString("0.0", CultureInfo.InvariantCulture) + "×");
         var size = PlayerSettings.WindowSize(Store) ?? (World.App.ScreenWidth, World.App.ScreenHeight);
         SetText(windowSizeLabel, PlayerSettings.Caption(size).Replace("x", " × ", StringComparison.Ordinal));
+        SetText(keysLabel, KeysText());
     }
 
     private static string Percent(float fraction) => MathF.Round(fraction * 100f).ToString(CultureInfo.InvariantCulture) + "%";

@@ -127,7 +127,7 @@ public sealed partial class UserInterface : Component
 
     protected override void LateUpdate()
     {
-        if (!World.Input.GetKeyDown("escape")) return;
+        if (!Core.KeyBindings.Pressed(World, Core.KeyBindings.Pause)) return;
         // The back key opens the pause panel and closes it again, as its resume button does.
         if (INITPAUSE is { IsDestroyed: false }) resume();
         else if (BackKeyPauses) pause();

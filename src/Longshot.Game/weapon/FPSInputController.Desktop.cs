@@ -1,11 +1,13 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Core;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Weapon;
 
-// Mouse and keyboard play: the mouse turns the view, left click fires once per click, right click raises or
-// lowers the scope, the wheel steps the zoom, left Shift holds breath and Q switches rifles.
+// Mouse and keyboard play: the mouse turns the view, the fire control (left click unless rebound) fires once
+// per press, the scope control (right click) raises or lowers the scope, the wheel steps the zoom, the hold
+// breath control (left Shift) holds breath while held and the switch control (Q) switches rifles.
 public sealed partial class FPSInputController
 {
     public const string TouchControlsKey = "touch_controls";
@@ -73,12 +75,14 @@ public sealed partial class FPSInputController
         FPSmotor?.Aim(new Vector2(delta.X, delta.Y * invert) * (MouseLookScale * sensitivity));
 
         if (gunHanddle == null) return;
-        if (input.GetMouseButtonDown(0)) gunHanddle.Shoot();
-        if (input.GetMouseButtonDown(1)) ToggleScope();
+        var store = World.Store;
+        if (KeyBindings.Pressed(World, KeyBindings.Fire)) gunHanddle.Shoot();
+        if (KeyBindings.Pressed(World, KeyBindings.Scope)) ToggleScope();
         if (input.ZoomSteps != 0) StepZoom(input.ZoomSteps);
-        if (input.GetKeyDown("left shift")) gunHanddle.HoldBreath(0);
-        if (input.GetKeyUp("left shift")) gunHanddle.HoldBreath(1);
-        if (input.GetKeyDown("q")) gunHanddle.SwitchGun();
+        string breath = KeyBindings.Get(store, KeyBindings.HoldBreath);
+        if (KeyBindings.Down(input, breath)) gunHanddle.HoldBreath(0);
+        if (KeyBindings.Up(input, breath)) gunHanddle.HoldBreath(1);
+        if (KeyBindings.Pressed(World, KeyBindings.SwitchRifle)) gunHanddle.SwitchGun();
     }
 
     private Slider? ZoomSlider => gunHanddle?.CurrentGun?.zoomDelt;
