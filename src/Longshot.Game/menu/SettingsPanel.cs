@@ -38,10 +38,11 @@ public sealed class SettingsPanel : Component
     public Image? adsOn;
     public Image? adsOff;
     public Text? windowSizeLabel;
-    /// <summary>The bound controls, one action a line, or the "press a key" prompt while one is being rebound.</summary>
+    /// <summary>The rebind button's label: the "press a key" prompt while an action waits, else what was last bound.</summary>
     public Text? keysLabel;
 
     private string? _listeningFor;
+    private int _nextAction;
     private bool _listenFromNextFrame;
     private string _keysNotice = "";
 
@@ -76,12 +77,21 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
+    /// <summary>Rebinds the actions one press at a time: each press of the button waits for the next action's control.</summary>
+    public void RebindNext()
+    {
+        var actions = KeyBindings.Actions;
+        ListenForKey(actions[_nextAction % actions.Count].Action);
+        _nextAction = (_nextAction + 1) % actions.Count;
+    }
+
     /// <summary>Puts every control back to its default.</summary>
     public void ResetKeys()
     {
         KeyBindings.Reset(Store);
         _listeningFor = null;
-        _keysNotice = "Controls reset";
+        _nextAction = 0;
+        _keysNotice = "Keys reset";
         Refresh();
     }
 
@@ -95,15 +105,16 @@ public sealed class SettingsPanel : Component
         }
         if (KeyBindings.FirstPressed(World.Input) is not { } control) return;
         KeyBindings.Bind(Store, _listeningFor, control, out string? swapped);
-        _keysNotice = swapped == null ? "" : ActionName(swapped) + " now " + KeyBindings.Label(KeyBindings.Get(Store, swapped));
+        _keysNotice = Bound(_listeningFor) + (swapped == null ? "" : ", " + Bound(swapped));
         _listeningFor = null;
     }
 
+    private string Bound(string action) => ActionName(action) + ": " + KeyBindings.Label(KeyBindings.Get(Store, action));
+
     private string KeysText()
     {
-        if (_listeningFor != null) return "Press a key for " + ActionName(_listeningFor);
-        var lines = KeyBindings.Actions.Select(a => ActionName(a.Action) + ": " + KeyBindings.Label(KeyBindings.Get(Store, a.Action)));
-        return string.Join("\n", lines) + (_keysNotice.Length > 0 ? "\n" + _keysNotice : "");
+        if (_listeningFor != null) return "Press a key: " + ActionName(_listeningFor);
+        return _keysNotice.Length > 0 ? _keysNotice : "Rebind keys";
     }
 
     private static string ActionName(string action) => action switch

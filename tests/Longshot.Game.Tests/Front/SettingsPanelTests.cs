@@ -113,4 +113,27 @@ public sealed class SettingsPanelTests(MenuFixture content) : IClassFixture<Menu
             Assert.Equal("Kit/UI/Button", Sprite(host, "HelpOff"));
         }
     }
+
+    [Fact]
+    public void The_rebind_button_takes_the_next_key_pressed_swaps_a_clash_and_reset_restores_the_defaults()
+    {
+        var host = Open(content.Launch());
+        var store = host.World.Store;
+        var label = host.Get(Card + "Keys/Label").GetComponent<Text>()!;
+        host.Press(Card + "Keys");
+        Assert.Equal("Press a key: Shoot", label.text);
+        // The click that pressed the button is not taken as the new control.
+        Assert.Equal("mouse left", KeyBindings.Get(store, KeyBindings.Fire));
+
+        host.World.Input.Script.TapKey("q");
+        host.Step(2);
+        Assert.Equal(("q", "mouse left"), (KeyBindings.Get(store, KeyBindings.Fire), KeyBindings.Get(store, KeyBindings.SwitchRifle)));
+        Assert.Equal("Shoot: Q, Switch Rifle: Left Click", label.text);
+
+        host.Press(Card + "Keys");
+        Assert.Equal("Press a key: Scope", label.text);
+        host.Press(Card + "ResetKeys");
+        Assert.Equal(("mouse left", "q"), (KeyBindings.Get(store, KeyBindings.Fire), KeyBindings.Get(store, KeyBindings.SwitchRifle)));
+        Assert.Equal("Keys reset", label.text);
+    }
 }
