@@ -67,7 +67,7 @@ public sealed class UiRenderer
                     break;
                 case Text text when text.text.Length > 0:
                     // Text follows its element's scale too, so it shrinks and grows with pulsing buttons.
-                    DrawTextIn(text.text, rect, text.fontSize * text.GetScreenScale(), text.alignment, color, text.bold, wrap: false);
+                    DrawTextIn(text.text, rect, text.DrawnFontSize, text.alignment, color, text.bold, wrap: false);
                     break;
             }
         }

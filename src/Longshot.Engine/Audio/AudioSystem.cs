@@ -58,6 +58,9 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>The first enabled listener, or null (then 3D voices are heard at full volume).</summary>
     public AudioListener? Listener => _listeners.Count > 0 ? _listeners[0] : null;
 
+    /// <summary>Raised for every voice that starts, from a source or at a point: what captions listen to.</summary>
+    public event Action<AudioVoice>? VoiceStarted;
+
     /// <summary>Plays <paramref name="clip"/> once at a point in the world, fully 3D; null when the clip is unknown.</summary>
     public AudioVoice? PlayClipAtPoint(string clip, Vector3 position, float volume = 1f)
     {
@@ -127,6 +130,7 @@ public sealed class AudioSystem : WorldSystem
         _voices.Add(voice);
         if (voice.Source != null) voice.Source.LiveVoices++;
         Backend.Start(voice);
+        VoiceStarted?.Invoke(voice);
         return voice;
     }
 

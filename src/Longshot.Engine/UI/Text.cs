@@ -9,4 +9,7 @@ public sealed class Text : Graphic
     public bool bold;
 
     public Text() => color = new Color(0.196f, 0.196f, 0.196f);
+
+    /// <summary>The font size in screen pixels: the size times the canvas scale and the world's text scale.</summary>
+    public float DrawnFontSize => fontSize * GetScreenScale() * World.UI.TextScale;
 }

@@ -18,6 +18,9 @@ public sealed partial class UISystem : WorldSystem
     /// <summary>Pixels a press must travel before a scroll view takes it over from a button.</summary>
     public const float DragThreshold = 10f;
 
+    /// <summary>How much larger than their font size the canvases' texts are drawn (the player's text size).</summary>
+    public float TextScale { get; set; } = 1f;
+
     private readonly List<Canvas> _registered = new();
     private readonly List<Canvas> _ordered = new();
     private int _nextRegistration;

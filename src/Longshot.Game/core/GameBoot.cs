@@ -21,6 +21,8 @@ public static class GameBoot
         // Scene files are checked against what the kit made and the tags the code looks up.
         Core.GameNames.Register(world, Kit.ArtKit.Catalog(world));
         Core.PlayerSettings.ApplyAudio(world);
+        Core.PlayerSettings.ApplyTextSize(world);
+        Core.Captions.Install(world);
         return world;
     }
 }

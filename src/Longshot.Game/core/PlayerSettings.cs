@@ -20,6 +20,10 @@ public static class PlayerSettings
     public const string TouchControlsShownKey = "touch_controls_shown";
     public const string ControlHelpKey = "control_help";
     public const string HouseAdsKey = "house_ads";
+    public const string TextSizeKey = "text_size";
+
+    /// <summary>How much the large text size scales the canvases' texts, the control help and the captions.</summary>
+    public const float LargeTextScale = 1.25f;
 
     /// <summary>The slider's range of mouse speeds.</summary>
     public const float MinSensitivity = 0.2f;
@@ -49,6 +53,13 @@ public static class PlayerSettings
         s.GetInt(TouchControlsShownKey) == 1 || s.GetInt(Weapon.FPSInputController.TouchControlsKey) == 1;
     public static bool ControlHelpShown(ISettingsStore s) => !s.HasKey(ControlHelpKey) || s.GetInt(ControlHelpKey) == 1;
     public static bool HouseAdsOn(ISettingsStore s) => !s.HasKey(HouseAdsKey) || s.GetInt(HouseAdsKey) == 1;
+
+    /// <summary>Large text (saved "text_size" 1) or normal text (anything else).</summary>
+    public static bool LargeText(ISettingsStore s) => s.GetInt(TextSizeKey) == 1;
+    public static float TextScale(ISettingsStore s) => LargeText(s) ? LargeTextScale : 1f;
+
+    /// <summary>Sets the canvases' text scale from the saved text size.</summary>
+    public static void ApplyTextSize(World world) => world.UI.TextScale = TextScale(world.Store);
 
     /// <summary>The saved window size, or null when none is saved (or it is not one of <see cref="WindowSizes"/>).</summary>
     public static (int Width, int Height)? WindowSize(ISettingsStore s)

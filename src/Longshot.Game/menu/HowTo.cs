@@ -50,7 +50,7 @@ public sealed partial class HowTo : Component
         // control still steps the presets).
         if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
         var gui = World.Gui;
-        gui.Scale = gui.LayoutScale;
+        gui.Scale = gui.LayoutScale * Core.PlayerSettings.TextScale(World.Store);
         gui.TextArea(new GuiRect(20, 20, 270, 230), HelpText, Style);
         gui.Scale = 1f;
     }

@@ -40,6 +40,8 @@ public sealed class SettingsPanel : Component
     public Text? windowSizeLabel;
     /// <summary>The rebind button's label: the "press a key" prompt while an action waits, else what was last bound.</summary>
     public Text? keysLabel;
+    public Text? captionsLabel;
+    public Text? textSizeLabel;
 
     private string? _listeningFor;
     private int _nextAction;
@@ -143,6 +145,16 @@ public sealed class SettingsPanel : Component
     public void SetControlHelp(bool on) => Save(PlayerSettings.ControlHelpKey, on);
     public void SetHouseAds(bool on) => Save(PlayerSettings.HouseAdsKey, on);
 
+    public void ToggleCaptions() => Save(Captions.CaptionsKey, !Captions.Shown(Store));
+
+    /// <summary>Switches between normal and large text, applied to every canvas at once.</summary>
+    public void ToggleTextSize()
+    {
+        Store.SetInt(PlayerSettings.TextSizeKey, PlayerSettings.LargeText(Store) ? 0 : 1);
+        PlayerSettings.ApplyTextSize(World);
+        Refresh();
+    }
+
     /// <summary>Steps to the next window size the settings offer, back to the smallest after the largest.</summary>
     public void NextWindowSize()
     {
@@ -183,6 +195,8 @@ public sealed class SettingsPanel : Component
         var size = PlayerSettings.WindowSize(Store) ?? (World.App.ScreenWidth, World.App.ScreenHeight);
         SetText(windowSizeLabel, PlayerSettings.Caption(size).Replace("x", " × ", StringComparison.Ordinal));
         SetText(keysLabel, KeysText());
+        SetText(captionsLabel, Captions.Shown(Store) ? "Captions: On" : "Captions: Off");
+        SetText(textSizeLabel, PlayerSettings.LargeText(Store) ? "Text: Large" : "Text: Normal");
     }
 
     private static string Percent(float fraction) => MathF.Round(fraction * 100f).ToString(CultureInfo.InvariantCulture) + "%";

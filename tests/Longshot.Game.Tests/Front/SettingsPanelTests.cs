@@ -136,4 +136,28 @@ public sealed class SettingsPanelTests(MenuFixture content) : IClassFixture<Menu
         Assert.Equal(("mouse left", "q"), (KeyBindings.Get(store, KeyBindings.Fire), KeyBindings.Get(store, KeyBindings.SwitchRifle)));
         Assert.Equal("Keys reset", label.text);
     }
+
+    [Fact]
+    public void Large_text_and_captions_apply_at_once_and_survive_a_restart()
+    {
+        string path = Path.Combine(content.Root, "settings-" + Guid.NewGuid().ToString("N") + ".dat");
+        using (var store = new FileSettingsStore(path))
+        {
+            var host = Open(content.Launch(store));
+            var title = host.Get("Canvas/SettingsDialog/Card/Title").GetComponent<Text>()!;
+            float normal = title.DrawnFontSize;
+            host.Press(Card + "TextSize");
+            host.Press(Card + "Captions");
+            Assert.Equal(normal * PlayerSettings.LargeTextScale, title.DrawnFontSize, 3);
+            Assert.Equal(("Text: Large", "Captions: On"),
+                (host.Get(Card + "TextSize/Label").GetComponent<Text>()!.text, host.Get(Card + "Captions/Label").GetComponent<Text>()!.text));
+            store.Flush();
+        }
+        using (var again = new FileSettingsStore(path))
+        {
+            var host = content.Launch(again);
+            Assert.Equal(PlayerSettings.LargeTextScale, host.World.UI.TextScale);
+            Assert.True(Captions.Shown(again));
+        }
+    }
 }

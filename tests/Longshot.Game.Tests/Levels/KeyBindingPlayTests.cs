@@ -9,11 +9,12 @@ namespace Longshot.Game.Tests.Levels;
 public sealed class KeyBindingPlayTests
 {
     [Fact]
-    public void A_rebound_scope_key_raises_the_scope_the_old_click_does_not_and_the_help_names_the_keys()
+    public void A_rebound_scope_key_raises_the_scope_the_old_click_does_not_and_the_help_names_the_keys_at_the_chosen_size()
     {
         var store = new MemorySettingsStore();
         KeyBindings.Bind(store, KeyBindings.Scope, "e", out _);
         KeyBindings.Bind(store, KeyBindings.SwitchRifle, "mouse right", out _);
+        store.SetInt(PlayerSettings.TextSizeKey, 1);
         var world = GameBoot.CreateWorld(store);
         world.RethrowExceptions = true;
         var host = new GameHost(world);
@@ -23,6 +24,9 @@ public sealed class KeyBindingPlayTests
         string help = world.FindObjectOfType<HowTo>()!.HelpText;
         Assert.Contains("Scope up/down :E", help, StringComparison.Ordinal);
         Assert.Contains("Switch Rifle :Right Click", help, StringComparison.Ordinal);
+        // Large text grows the help as it grows the canvases' texts.
+        var drawn = world.Gui.DrawList.Single(c => c.Text == help);
+        Assert.Equal((int)MathF.Round(16 * world.Gui.LayoutScale * PlayerSettings.LargeTextScale), drawn.FontSize);
 
         var hand = world.FindObjectOfType<GunHanddle>()!;
         var first = hand.CurrentGun;
