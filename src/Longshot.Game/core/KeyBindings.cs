@@ -22,6 +22,10 @@ public static class KeyBindings
 
     private static readonly string[] MouseButtons = ["mouse left", "mouse right", "mouse middle"];
 
+    // Keys with a fixed meaning of their own (the frame-time overlay, fullscreen, screenshots, the mission's
+    // caution key) are never bound to an action.
+    private static readonly string[] Reserved = ["f3", "f11", "f12", "m"];
+
     /// <summary>Every rebindable action with its default control, in the order the settings list them.</summary>
     public static readonly IReadOnlyList<(string Action, string Default)> Actions =
     [
@@ -30,7 +34,7 @@ public static class KeyBindings
     ];
 
     /// <summary>Every control an action may be bound to.</summary>
-    public static IEnumerable<string> Controls => MouseButtons.Concat(InputKeyNames.All);
+    public static IEnumerable<string> Controls => MouseButtons.Concat(InputKeyNames.All.Except(Reserved));
 
     public static string StoreKey(string action) => StoreKeyPrefix + action;
 

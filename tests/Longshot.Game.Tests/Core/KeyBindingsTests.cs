@@ -34,6 +34,7 @@ public sealed class KeyBindingsTests
     [Theory]
     [InlineData(KeyBindings.Fire, "numpad 9")]
     [InlineData(KeyBindings.Fire, "")]
+    [InlineData(KeyBindings.Pause, "f11")]
     [InlineData("jump", "space")]
     public void An_unknown_control_or_action_is_refused_and_saves_nothing(string action, string control)
     {
