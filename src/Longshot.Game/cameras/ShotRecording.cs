@@ -25,6 +25,10 @@ public sealed class ShotRecording
     public List<Frame> Frames { get; } = new();
     public List<Part> Parts { get; } = new();
 
+    /// <summary>The bullet-time camera's clip planes, so the round right in front of it is drawn again.</summary>
+    public float NearClip { get; set; } = 0.01f;
+    public float FarClip { get; set; } = 900f;
+
     /// <summary>Real seconds the shot took on screen.</summary>
     public float Duration => Frames.Sum(f => f.Seconds);
 

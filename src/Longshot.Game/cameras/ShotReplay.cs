@@ -15,7 +15,9 @@ public sealed class ShotReplay : Component
     public GameObject? button;
 
     private const float RoundTrailLength = 6f;
-    private const float RoundTrailWidth = 0.04f;
+    private const float RoundTrailWidth = 0.005f;
+    // The last picture stays a moment before the panel comes back.
+    private const float HoldAtEnd = 0.4f;
 
     private ShotRecording? _recording;
     private float[] _stamps = [];
@@ -59,13 +61,12 @@ public sealed class ShotReplay : Component
         bool cut = !_firstFrame && (World.Input.GetKeyDown("escape") || World.Input.GetMouseButtonDown(0));
         _firstFrame = false;
         _clock += World.Time.UnscaledDeltaTime;
-        if (cut || _clock >= _stamps[^1])
+        if (cut || _clock >= _stamps[^1] + HoldAtEnd)
         {
-            Show(_stamps[^1]);
             Finish();
             return;
         }
-        Show(_clock);
+        Show(MathF.Min(_clock, _stamps[^1]));
     }
 
     protected override void OnDestroy() => Finish();
@@ -113,6 +114,8 @@ public sealed class ShotReplay : Component
     {
         var go = World.CreateObject("ReplayCamera");
         var camera = go.AddComponent<Camera>();
+        camera.nearClipPlane = _recording!.NearClip;
+        camera.farClipPlane = _recording.FarClip;
         camera.depth = World.Rendering.Cameras.Select(c => c.depth).DefaultIfEmpty(0f).Max() + 1f;
         return go;
     }
