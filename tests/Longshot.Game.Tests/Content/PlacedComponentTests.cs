@@ -6,18 +6,19 @@ namespace Longshot.Game.Tests.Content;
 /// <summary>Every component class of the game is carried by a scene or a template, so none is written and left unused.</summary>
 public sealed class PlacedComponentTests
 {
-    // Classes still waiting for their place, each with the reason. Shrink this list as they land.
+    // Classes no scene carries yet, each with the reason. Shrink this list as they find their place.
     private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
     {
-        // Mission components whose missions are still being built on other branches.
-        ["Enemy"] = "missions 2-5", ["ReturnFireDuel"] = "duel missions",
-        ["TypedBriefingStart"] = "missions' openings", ["SmoothCameraFollow"] = "vehicle attacks",
-        ["BulletCamStarter"] = "missions' kill cameras", ["nullparent"] = "missions' kill cameras",
-        ["homefunctionality"] = "mission panels",
-        // Hit receivers and effects of the missions' own targets (heads, cars, ragdolls, debris).
-        ["AS_BulletHiter"] = "missions' targets", ["Hit_Head"] = "missions' targets",
-        ["Status"] = "missions' targets", ["deathspeed"] = "missions' targets", ["AS_RagdollReplace"] = "missions' targets",
-        ["AS_SoundOnHit"] = "missions' targets", ["collisiondestroy"] = "missions' targets", ["ExplosionMat"] = "missions' targets",
+        // Scenario pieces no mission of today stages: a wandering gunman, chase and kill cameras, a home button
+        // of a panel the missions do not use.
+        ["Enemy"] = "no mission stages a wanderer", ["SmoothCameraFollow"] = "no vehicle chase view",
+        ["BulletCamStarter"] = "no kill-camera mission", ["nullparent"] = "no kill-camera mission",
+        ["homefunctionality"] = "panels use the mission controller's home",
+        // Hit receivers and effects for targets no mission has yet (plain head zones, armour, ragdolls, debris):
+        // the kit's characters carry their own zones.
+        ["AS_BulletHiter"] = "base of the kit's zones", ["Hit_Head"] = "kit heads route by tag",
+        ["Status"] = "no armoured target", ["deathspeed"] = "no ragdoll target", ["AS_RagdollReplace"] = "no ragdoll target",
+        ["AS_SoundOnHit"] = "no sounding target", ["collisiondestroy"] = "no debris", ["ExplosionMat"] = "no debris",
         // Made in code by the local ad network for every advertisement it shows; no file carries it.
         ["AdPanel"] = "made by the ad network",
         // Markers that keep their object for the whole run: placed in a scene, each visit would leave one
