@@ -15,7 +15,7 @@ public sealed class ShotRecorder : Component
     private float _sinceImpact;
 
     /// <summary>Real seconds of the impact kept after the round stops; the long watch of the fall is left out.</summary>
-    public const float AfterImpact = 0.8f;
+    public const float AfterImpact = 0.5f;
 
     protected override void Awake()
     {
