@@ -51,6 +51,7 @@ public sealed class myActionCam : Component, IBulletTimeTarget
     protected override void Awake()
     {
         ins = this;
+        GameObject.AddComponent<ShotRecorder>();
         BulletTimeClips.Register(World);
         UserInterface.instance?.TAPtoskipaa?.SetActive(true);
     }
