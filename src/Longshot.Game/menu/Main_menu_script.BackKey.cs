@@ -7,7 +7,8 @@ public sealed partial class Main_menu_script
     protected override void LateUpdate()
     {
         if (!World.Input.GetKeyDown("escape")) return;
-        if (Shown(3)) return;
+        // Escape while a key rebind waits only cancels the rebind.
+        if (Shown(3) || World.FindObjectOfType<SettingsPanel>() is { TakesEscape: true }) return;
         if (Shown(5)) Select_menuitem(16);
         else if (Shown(4)) Select_menuitem(0);
         else if (Shown(6)) Select_menuitem(17);

@@ -47,9 +47,13 @@ public sealed class SettingsPanel : Component
     private int _nextAction;
     private bool _listenFromNextFrame;
     private string _keysNotice = "";
+    private int _cancelledOnFrame = -1;
 
     /// <summary>The action waiting for its new control, or null.</summary>
     public string? ListeningFor => _listeningFor;
+
+    /// <summary>True while Escape belongs to this panel: a rebind waits, or Escape has just cancelled one this frame.</summary>
+    public bool TakesEscape => _listeningFor != null || _cancelledOnFrame == World.Time.FrameCount;
 
     private ISettingsStore Store => World.Store;
 
@@ -103,6 +107,14 @@ public sealed class SettingsPanel : Component
         if (_listenFromNextFrame)
         {
             _listenFromNextFrame = false;
+            return;
+        }
+        if (World.Input.GetKeyDown("escape"))
+        {
+            // Escape cancels the wait rather than becoming a binding.
+            _listeningFor = null;
+            _cancelledOnFrame = World.Time.FrameCount;
+            _keysNotice = "Rebind cancelled";
             return;
         }
         if (KeyBindings.FirstPressed(World.Input) is not { } control) return;

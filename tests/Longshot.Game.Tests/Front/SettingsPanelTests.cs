@@ -138,6 +138,20 @@ public sealed class SettingsPanelTests(MenuFixture content) : IClassFixture<Menu
     }
 
     [Fact]
+    public void Escape_while_a_rebind_waits_cancels_it_and_leaves_the_settings_open()
+    {
+        var host = Open(content.Launch());
+        var store = host.World.Store;
+        host.Press(Card + "Keys");
+        host.World.Input.Script.TapKey("escape");
+        host.Step(3);
+        Assert.Equal("escape", KeyBindings.Get(store, KeyBindings.Pause));
+        Assert.Equal("mouse left", KeyBindings.Get(store, KeyBindings.Fire));
+        Assert.Equal("Rebind cancelled", host.Get(Card + "Keys/Label").GetComponent<Text>()!.text);
+        Assert.True(host.Get(Card + "Keys").ActiveInHierarchy, "the settings should stay open");
+    }
+
+    [Fact]
     public void Large_text_and_captions_apply_at_once_and_survive_a_restart()
     {
         string path = Path.Combine(content.Root, "settings-" + Guid.NewGuid().ToString("N") + ".dat");
