@@ -86,6 +86,9 @@ public sealed partial class EndlessZombiesSpawner : Component, IZombieWaves
     /// <summary>The wave is cleared: the counters start the next one and a boss walks in.</summary>
     public void SpwanBoss()
     {
+        // The last spawn's follow-up call may still be pending (its zombie fell quickly); left alone it would
+        // read the next wave's size and start that wave under the boss, whose fall then wipes its kills.
+        CancelScheduled(nameof(Invoker));
         deadZombieCounter = 0;
         waveNumber++;
         tempCounter = 0;

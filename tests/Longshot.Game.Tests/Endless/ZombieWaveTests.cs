@@ -37,6 +37,28 @@ public class ZombieWaveTests
     }
 
     [Fact]
+    public void A_wave_whose_last_zombie_falls_at_once_sends_no_zombies_under_the_boss_and_the_next_wave_counts_every_kill()
+    {
+        var host = Play("Endless");
+        // Each zombie is shot the frame it appears, so the last is cleared before the next spawn would be due.
+        while (EndlessZombiesSpawner.waveNumber == 1 && host.World.Time.Time < 60f)
+        {
+            foreach (var zombie in Walkers(host.World).Where(z => !z.isEnemyDead)) zombie.BodyShotFun();
+            host.Step();
+        }
+        Assert.Equal(2, EndlessZombiesSpawner.waveNumber);
+        host.RunSeconds(8f);
+        var boss = Assert.Single(Walkers(host.World));
+        Assert.Contains(boss.Name, Bosses);
+
+        for (int i = 0; i < 6; i++) boss.BodyShotFun();
+        host.RunSeconds(40f);
+        Assert.Equal(10, Walkers(host.World).Count);
+        ClearWave(host);
+        Assert.Equal(3, EndlessZombiesSpawner.waveNumber);
+    }
+
+    [Fact]
     public void Each_wave_sends_five_zombies_a_wave_three_seconds_apart_and_a_boss_once_they_are_all_cleared()
     {
         var host = Play("Endless");
