@@ -13,7 +13,8 @@ public class GalleryTests
         for (int i = 0; i < 5; i++) world.Tick(1f / 30f);
         Assert.DoesNotContain(world.Log.Lines, l => l.Contains("not found", StringComparison.Ordinal) || l.Contains("does not", StringComparison.Ordinal));
 
-        var characters = world.FindObjectsOfType<KitCharacter>();
+        // Every kind on show once, cycling its clips; the range's target stands apart from the show.
+        var characters = world.FindObjectsOfType<KitCharacter>().Where(c => c.GetComponent<SpeedCycler>() != null).ToList();
         Assert.Equal(ArtKit.Catalog(world).Kinds.Count, characters.Count);
         Assert.Equal(16, world.FindObjectsOfType<KitRifle>().Count);
         foreach (var r in world.FindObjectsOfType<MeshRenderer>()) Assert.NotNull(world.Rendering.Meshes.Get(r.mesh));
