@@ -14,11 +14,8 @@ public sealed class PlacedComponentTests
         ["Enemy"] = "no mission stages a wanderer", ["SmoothCameraFollow"] = "no vehicle chase view",
         ["BulletCamStarter"] = "no kill-camera mission", ["nullparent"] = "no kill-camera mission",
         ["homefunctionality"] = "panels use the mission controller's home",
-        // Hit receivers and effects for targets no mission has yet (plain head zones, armour, ragdolls, debris):
-        // the kit's characters carry their own zones.
-        ["AS_BulletHiter"] = "base of the kit's zones", ["Hit_Head"] = "kit heads route by tag",
-        ["Status"] = "no armoured target", ["deathspeed"] = "no ragdoll target", ["AS_RagdollReplace"] = "no ragdoll target",
-        ["AS_SoundOnHit"] = "no sounding target", ["collisiondestroy"] = "no debris", ["ExplosionMat"] = "no debris",
+        // The plain hit zone is only the base the kit's zones and the range's receivers build on.
+        ["AS_BulletHiter"] = "base of the kit's zones",
         // Made in code by the local ad network for every advertisement it shows; no file carries it.
         ["AdPanel"] = "made by the ad network",
         // Markers that keep their object for the whole run: placed in a scene, each visit would leave one
