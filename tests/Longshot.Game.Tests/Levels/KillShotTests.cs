@@ -8,16 +8,6 @@ namespace Longshot.Game.Tests.Levels;
 /// <summary>The first mission's kill shot as a player sees it: a clean picture, the badge at impact, blood where it struck, the fall in frame.</summary>
 public sealed class KillShotTests
 {
-    private const string ToTheShot = """
-        wait 2.2
-        press Gamestart
-        wait 4
-        zoom 2
-        wait 0.5
-        aim Soldier/Soldier/Hips/Spine/Neck/Head/HeadCollider
-        fire
-        """;
-
     [Fact]
     public void Bullet_time_hides_the_hud_shows_the_badge_at_impact_and_keeps_the_falling_target_in_view()
     {
@@ -25,7 +15,7 @@ public sealed class KillShotTests
         world.RethrowExceptions = true;
         var host = new GameHost(world);
         host.LoadScene("Level1");
-        new ScriptRunner(host).Run(PlayScript.Parse("Level1", ToTheShot));
+        new ScriptRunner(host).Run(PlayScript.Parse("Level1", Level1Scripts.ToTheShot));
 
         var hud = world.Find("Hud")!.GetComponent<Canvas>()!;
         var badge = world.FindByPath("Hud/HeadHit/Badge")!;

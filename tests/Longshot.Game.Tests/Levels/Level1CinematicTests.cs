@@ -10,20 +10,9 @@ namespace Longshot.Game.Tests.Levels;
 /// <summary>The first mission's cinematics on the game's real content: scripted wins and stray rounds the action camera plays.</summary>
 public sealed class Level1CinematicTests(ITestOutputHelper output)
 {
-    private const string Opening = """
-        wait 2.2
-        press Gamestart
-        wait 4
-        zoom 2
-        wait 0.5
-        """;
+    private const string Opening = Level1Scripts.Opening;
 
-    private const string Win = Opening + """
-
-        aim Soldier/Soldier/Hips/Spine/Neck/Head/HeadCollider
-        fire
-        wait 8
-        """;
+    private const string Win = Level1Scripts.ToTheShot + "\nwait 8";
 
     private static GameHost Launch()
     {

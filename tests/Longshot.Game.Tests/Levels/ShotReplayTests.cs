@@ -8,16 +8,6 @@ namespace Longshot.Game.Tests.Levels;
 /// <summary>The complete panel's replay of the first mission's deciding shot: it flies the recorded path, then hands back the panel, touching nothing saved.</summary>
 public sealed class ShotReplayTests
 {
-    private const string ToTheWin = """
-        wait 2.2
-        press Gamestart
-        wait 4
-        zoom 2
-        wait 0.5
-        aim Soldier/Soldier/Hips/Spine/Neck/Head/HeadCollider
-        fire
-        """;
-
     private static (GameHost Host, MemorySettingsStore Store) Won()
     {
         var store = new MemorySettingsStore();
@@ -25,7 +15,7 @@ public sealed class ShotReplayTests
         world.RethrowExceptions = true;
         var host = new GameHost(world);
         host.LoadScene("Level1");
-        new ScriptRunner(host).Run(PlayScript.Parse("Level1", ToTheWin));
+        new ScriptRunner(host).Run(PlayScript.Parse("Level1", Level1Scripts.ToTheShot));
         Assert.True(host.RunUntil(() => world.Find("PanelComplete(Clone)") != null, 20f), "the mission should be won");
         host.Step(60);
         return (host, store);
