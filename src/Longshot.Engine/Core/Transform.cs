@@ -23,8 +23,26 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
-    /// <summary>Bumped on every change to this transform or one above it; renderers and physics use it to skip syncing.</summary>
+    /// <summary>
+    /// Bumped on every change to this transform, and on a change above it unless this one still waits to be
+    /// recomputed. <see cref="PoseStamp"/> covers every change above.
+    /// </summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Changes whenever this transform or any above it has changed, read or not; physics compares it to skip
+    /// syncing. A bone turned twice in a row moves its children's stamps on both times, which
+    /// <see cref="Version"/> alone would miss.
+    /// </summary>
+    public long PoseStamp
+    {
+        get
+        {
+            long stamp = 17;
+            for (var t = this; t != null; t = t.Parent) stamp = stamp * 1_000_003 + t.Version;
+            return stamp;
+        }
+    }
 
     public Transform Root
     {
@@ -222,11 +240,10 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    // Every change reaches the whole subtree, even one already waiting for its matrices: its versions must move
-    // on each time, or a collider on an animated bone would keep the pose it had when last read.
     private void MarkDirty()
     {
         Version++;
+        if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }

@@ -18,7 +18,7 @@ public abstract class Collider : Component
     internal RigidBodyShape? Shape;
     internal int Id;
     internal bool Pending;
-    internal int SyncedVersion;
+    internal long SyncedVersion;
     internal bool BuiltTrigger;
     internal Vector3 BuiltScale;
     internal Vector3 BuiltCenter;

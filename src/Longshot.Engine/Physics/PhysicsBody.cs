@@ -23,7 +23,7 @@ internal sealed class PhysicsBody
     public List<Collider> Colliders { get; } = new();
 
     /// <summary>The owner transform's version when physics last read or wrote it.</summary>
-    public int SyncedVersion;
+    public long SyncedVersion;
 
     /// <summary>Set once the body has been through a physics step.</summary>
     public bool Stepped;

@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         var body = _world.CreateRigidBody();
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
-        var pb = new PhysicsBody(body, t, rb) { SyncedVersion = t.Version };
+        var pb = new PhysicsBody(body, t, rb) { SyncedVersion = t.PoseStamp };
         Subscribe(body);
         rb.Body = pb;
         ApplySettings(pb, World.Time.FixedDeltaTime);
@@ -181,7 +181,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         if (rb == null)
         {
             var body = _world.CreateRigidBody();
-            pb = new PhysicsBody(body, t, null) { SyncedVersion = t.Version };
+            pb = new PhysicsBody(body, t, null) { SyncedVersion = t.PoseStamp };
             shape = c.CreateShape(scale, tagged: true);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             body.Position = t.TransformPoint(c.Center).ToJ();
@@ -205,7 +205,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         pb.Colliders.Add(c);
         c.Body = pb;
         c.Shape = shape;
-        c.SyncedVersion = t.Version;
+        c.SyncedVersion = t.PoseStamp;
         c.BuiltScale = scale;
         c.BuiltCenter = c.Center;
         c.BuiltParams = c.ShapeParams;
@@ -267,8 +267,9 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         var t = c.Transform;
         bool shapeEdited = c.ShapeParams != c.BuiltParams || c.Center != c.BuiltCenter || c.IsTrigger != c.BuiltTrigger;
-        if (!shapeEdited && t.Version == c.SyncedVersion) return;
-        c.SyncedVersion = t.Version;
+        long stamp = t.PoseStamp;
+        if (!shapeEdited && stamp == c.SyncedVersion) return;
+        c.SyncedVersion = stamp;
         var pb = c.Body!;
         if (shapeEdited || Vector3.Abs(t.LossyScale) != c.BuiltScale || FindRigidbody(c) != pb.Rigidbody)
         {
@@ -281,7 +282,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         {
             pb.Body.Position = t.TransformPoint(c.Center).ToJ();
             pb.Body.Orientation = t.Rotation.ToJ();
-            pb.SyncedVersion = t.Version;
+            pb.SyncedVersion = t.PoseStamp;
             if (pb.Stepped) pb.Moved = true;
             return;
         }
@@ -341,7 +342,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         var rb = pb.Rigidbody!;
         var body = pb.Body;
         var t = pb.Owner;
-        bool moved = t.Version != pb.SyncedVersion;
+        bool moved = t.PoseStamp != pb.SyncedVersion;
         if (body.MotionType == MotionType.Kinematic)
         {
             if (moved || rb.MoveTarget.HasValue || rb.RotateTarget.HasValue)
@@ -368,7 +369,7 @@ public sealed partial class PhysicsWorld : WorldSystem
             body.Orientation = t.Rotation.ToJ();
             body.SetActivationState(true);
         }
-        pb.SyncedVersion = t.Version;
+        pb.SyncedVersion = t.PoseStamp;
     }
 
     /// <summary>The rotation vector (axis times angle, world space) that turns <paramref name="from"/> into <paramref name="to"/>.</summary>
@@ -421,8 +422,8 @@ public sealed partial class PhysicsWorld : WorldSystem
             if (body.IsActive || pb.Driven || !pb.Stepped)
             {
                 pb.Owner.SetPositionAndRotation(body.Position.ToN(), body.Orientation.ToN());
-                pb.SyncedVersion = pb.Owner.Version;
-                foreach (var c in pb.Colliders) c.SyncedVersion = c.Transform.Version;
+                pb.SyncedVersion = pb.Owner.PoseStamp;
+                foreach (var c in pb.Colliders) c.SyncedVersion = c.Transform.PoseStamp;
             }
             pb.Stepped = true;
         }
