@@ -33,6 +33,15 @@ public class EndlessScriptTests
     }
 
     [Fact]
+    public void The_hud_caption_names_the_endless_mode_rather_than_a_mission_number()
+    {
+        var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+        host.LoadScene("Endless");
+        host.RunSeconds(4f);
+        Assert.Equal("ENDLESS", host.World.Find("Hud/TopBar/LevelPlate/LevelCaption")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void Shooting_the_nearest_zombie_and_the_boss_plays_through_two_waves_into_the_third()
     {
         var host = Run("endless-waves.play");
