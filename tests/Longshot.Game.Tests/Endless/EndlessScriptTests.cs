@@ -69,6 +69,7 @@ public class EndlessScriptTests
         Assert.True(world.FindByPath("Game Over/Panel")!.ActiveSelf);
         Assert.False(world.FindByPath("Wave Panel")!.ActiveSelf);
         Assert.Equal(0f, world.Time.TimeScale);
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains("which no component", StringComparison.Ordinal));
 
         // Playing again starts a fresh life: no revive offer over the new first wave.
         world.UI.Click(world.FindByPath("Game Over/Panel/Card/RestartButton")!.GetComponent<Button>()!);
