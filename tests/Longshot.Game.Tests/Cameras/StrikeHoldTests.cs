@@ -12,9 +12,9 @@ public sealed class StrikeHoldTests
 {
     private const string Executioner = "Executioner/Hips/Spine/Neck/Head/HeadCollider";
 
-    private static GameHost Launch(string scene, int zoom)
+    private static GameHost Launch(string scene, int zoom, ISettingsStore? store = null)
     {
-        var world = GameBoot.CreateWorld();
+        var world = store == null ? GameBoot.CreateWorld() : GameBoot.CreateWorld(store);
         world.RethrowExceptions = true;
         var host = new GameHost(world);
         host.LoadScene(scene);
@@ -114,6 +114,33 @@ public sealed class StrikeHoldTests
         // The next click is a shot again.
         world.Input.Script.TapMouseButton(0);
         host.Step(2);
+        Assert.Equal(fired + 1, world.Saved().AmmoFired);
+    }
+
+    [Fact]
+    public void A_finger_on_the_fire_zone_that_cut_the_hold_fires_only_once_lifted_and_pressed_again()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(FPSInputController.TouchControlsKey, 1);
+        var host = Launch("Level23", 3, store);
+        var world = host.World;
+        var action = FireAndHold(host, "BombVan/Middle/Engine");
+        var gun = world.FindObjectOfType<GunHanddle>()!.CurrentGun!;
+        Assert.True(host.RunUntil(() => gun.gunState == 0 && gun.AmmoIn >= 1 && world.Time.Time > gun.timefire + gun.FireRate, 4f));
+        int fired = world.Saved().AmmoFired;
+        var zone = world.FindObjectOfType<FPSInputController>()!.touchShoot.AreaTouch.Center;
+        var finger = new Vector2(zone.X, world.App.ScreenHeight - zone.Y);
+
+        host.Input.BeginTouch(0, finger);
+        host.Step(30);
+        Assert.False(action.InAction);
+        Assert.Equal(fired, world.Saved().AmmoFired);
+
+        host.Input.EndTouch(0);
+        host.Step();
+        host.Input.BeginTouch(0, finger);
+        host.Step(2);
+        host.Input.EndTouch(0);
         Assert.Equal(fired + 1, world.Saved().AmmoFired);
     }
 
