@@ -8,6 +8,8 @@ public sealed partial class FPSInputController
 {
     /// <summary>A touch on the fire zone that cut a hold short fires nothing until the finger is lifted.</summary>
     private bool _fireWaitsForRelease;
+    /// <summary>A finger rested on the fire zone last frame: only a new press cuts a hold short.</summary>
+    private bool _fireTouchHeld;
 
     private bool PressCutsHold() => World.FindObjectOfType<AS_ActionCamera>()?.TakePress() == true;
 }

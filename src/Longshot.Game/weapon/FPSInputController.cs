@@ -60,8 +60,11 @@ public sealed partial class FPSInputController : Component
         var m = touchMove.OnTouchDirection(false);
         FPSmotor?.Move(new Vector3(m.X, 0f, m.Y));
         // Every frame a finger rests on the fire zone: the rifle's own timing decides whether a round leaves.
-        if (!touchShoot.OnTouchPress()) _fireWaitsForRelease = false;
-        else if (PressCutsHold()) _fireWaitsForRelease = true;
+        bool firePressed = touchShoot.OnTouchPress();
+        bool freshPress = firePressed && !_fireTouchHeld;
+        _fireTouchHeld = firePressed;
+        if (!firePressed) _fireWaitsForRelease = false;
+        else if (freshPress && PressCutsHold()) _fireWaitsForRelease = true;
         else if (!_fireWaitsForRelease) gunHanddle?.Shoot();
         if (touchZoom.OnTouchRelease()) ZoombtnClick();
     }
