@@ -5,7 +5,8 @@ namespace Longshot.Game.Cameras;
 
 /// <summary>
 /// The complete panel's "watch it again": plays the recorded deciding shot back through a camera of its own,
-/// with a stand-in round flying the recorded path, in real time over the scene, held frozen meanwhile. The panel is hidden
+/// with a stand-in round flying the recorded path and a stand-in target reacting and falling as he did, in real
+/// time over the scene, held frozen meanwhile; the live target is hidden, never moved. The panel is hidden
 /// while it plays and comes back at the end, or at once on a click or Escape. Only looks: nothing of the
 /// mission's outcome is touched. Without a recorded shot in this scene the button is not offered.
 /// </summary>
@@ -24,6 +25,8 @@ public sealed class ShotReplay : Component
     private Canvas? _canvas;
     private GameObject? _camera;
     private GameObject? _round;
+    private GameObject? _target;
+    private readonly List<MeshRenderer> _hidden = new();
     private float _clock;
     private bool _firstFrame;
     private float _timeScaleBefore = 1f;
@@ -48,6 +51,7 @@ public sealed class ShotReplay : Component
         _firstFrame = true;
         _camera = CreateCamera();
         _round = CreateRound(_recording);
+        _target = CreateTarget(_recording.Target);
         if (_canvas != null) _canvas.Enabled = false;
         // The scene holds still while its shot plays; the clock runs on as it was afterwards.
         _timeScaleBefore = World.Time.TimeScale;
@@ -78,8 +82,15 @@ public sealed class ShotReplay : Component
         World.Time.TimeScale = _timeScaleBefore;
         if (_camera is { IsDestroyed: false }) Destroy(_camera);
         if (_round is { IsDestroyed: false }) Destroy(_round);
+        if (_target is { IsDestroyed: false }) Destroy(_target);
+        foreach (var renderer in _hidden)
+        {
+            if (!renderer.IsDestroyed) renderer.Enabled = true;
+        }
+        _hidden.Clear();
         _camera = null;
         _round = null;
+        _target = null;
         if (_canvas is { IsDestroyed: false }) _canvas.Enabled = true;
     }
 
@@ -96,6 +107,7 @@ public sealed class ShotReplay : Component
         _camera.Transform.SetPositionAndRotation(Vector3.Lerp(a.CameraPosition, b.CameraPosition, t),
             Quaternion.Slerp(a.CameraRotation, b.CameraRotation, t));
         _camera.GetComponent<Camera>()!.fieldOfView = a.FieldOfView + (b.FieldOfView - a.FieldOfView) * t;
+        PoseTarget(Math.Max(next - 1, 0), next, t);
         if (_round == null) return;
         _round.SetActive(b.RoundInFlight);
         _round.Transform.SetPositionAndRotation(Vector3.Lerp(a.RoundPosition, b.RoundPosition, t),
@@ -118,6 +130,47 @@ public sealed class ShotReplay : Component
         camera.farClipPlane = _recording.FarClip;
         camera.depth = World.Rendering.Cameras.Select(c => c.depth).DefaultIfEmpty(0f).Max() + 1f;
         return go;
+    }
+
+    // Each recorded part of the target stands in a flat stand-in of its own; the live ones are hidden meanwhile.
+    private GameObject CreateTarget(ShotTargetTrack track)
+    {
+        var root = World.CreateObject("ReplayTarget");
+        foreach (var part in track.Parts)
+        {
+            var piece = World.CreateObject(part.Name, root.Transform);
+            piece.Transform.LocalScale = part.Scale;
+            var renderer = piece.AddComponent<MeshRenderer>();
+            renderer.mesh = part.Mesh;
+            renderer.lowDetailMesh = part.LowDetailMesh;
+            renderer.lowDetailDistance = part.LowDetailDistance;
+            renderer.material = part.Material.Clone();
+            renderer.castShadows = part.CastShadows;
+            if (part.Live is { IsDestroyed: false, Enabled: true } live)
+            {
+                live.Enabled = false;
+                _hidden.Add(live);
+            }
+        }
+        return root;
+    }
+
+    // Places the stand-in target's parts between recorded frames a and b; a part shows as it did in b.
+    private void PoseTarget(int a, int b, float t)
+    {
+        if (_recording == null || _target == null) return;
+        var parts = _recording.Target.Parts;
+        var pieces = _target.Transform.Children;
+        for (int i = 0; i < parts.Count && i < pieces.Count; i++)
+        {
+            var to = parts[i].At(b);
+            var piece = pieces[i];
+            piece.GameObject.GetComponent<MeshRenderer>()!.Enabled = to.Visible;
+            if (!to.Visible) continue;
+            var from = parts[i].At(a);
+            if (!from.Visible) from = to;
+            piece.SetPositionAndRotation(Vector3.Lerp(from.Position, to.Position, t), Quaternion.Slerp(from.Rotation, to.Rotation, t));
+        }
     }
 
     private GameObject CreateRound(ShotRecording recording)
