@@ -19,6 +19,9 @@ public sealed class ShotRecorder : Component
     private GameObject? _target;
     private Vector3 _targetPlace;
     private bool _targetGone;
+    private readonly HashSet<ParticleBurst> _seenBursts = new();
+    // How far from the target's feet a burst counts as his: a head is under two metres up.
+    private const float BurstReach = 3f;
     // Largest distance between where the target stood and the dead body that replaced it.
     private const float SwapReach = 3f;
 
@@ -35,6 +38,7 @@ public sealed class ShotRecorder : Component
             _recording.FarClip = _camera.farClipPlane;
         }
         if (Transform.Root != Transform) _round = Transform.Root;
+        foreach (var burst in World.Rendering.ParticleBursts) _seenBursts.Add(burst);
     }
 
     protected override void LateUpdate()
@@ -52,8 +56,21 @@ public sealed class ShotRecorder : Component
             Transform.Position,
             Transform.Rotation,
             _camera?.fieldOfView ?? 60f));
+        int frame = _recording.Frames.Count - 1;
         FollowTarget();
-        _recording.Target.Record(_recording.Frames.Count - 1);
+        _recording.Target.Record(frame, World.Time.FrameDelta);
+        CatchBursts(frame);
+    }
+
+    // Bursts new since the shot set out, thrown out near the target: the strike's blood mist.
+    private void CatchBursts(int frame)
+    {
+        if (_target == null) return;
+        foreach (var burst in World.Rendering.ParticleBursts)
+        {
+            if (_seenBursts.Add(burst) && Vector3.Distance(burst.Transform.Position, _targetPlace) <= BurstReach)
+                _recording!.Target.Catch(burst, frame);
+        }
     }
 
     // The character the aim named, from the first frame on; once it is gone, the dead body laid where it stood.

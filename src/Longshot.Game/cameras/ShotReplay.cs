@@ -27,6 +27,10 @@ public sealed class ShotReplay : Component
     private GameObject? _round;
     private GameObject? _target;
     private readonly List<MeshRenderer> _hidden = new();
+    private readonly List<MeshRenderer> _pieces = new();
+    private readonly List<ParticleBurst> _bursts = new();
+    // The scene time each stand-in burst was last shown at; NaN while it is not yet born.
+    private readonly List<float> _burstShown = new();
     private float _clock;
     private bool _firstFrame;
     private float _timeScaleBefore = 1f;
@@ -88,6 +92,9 @@ public sealed class ShotReplay : Component
             if (!renderer.IsDestroyed) renderer.Enabled = true;
         }
         _hidden.Clear();
+        _pieces.Clear();
+        _bursts.Clear();
+        _burstShown.Clear();
         _camera = null;
         _round = null;
         _target = null;
@@ -141,6 +148,7 @@ public sealed class ShotReplay : Component
             var piece = World.CreateObject(part.Name, root.Transform);
             piece.Transform.LocalScale = part.Scale;
             var renderer = piece.AddComponent<MeshRenderer>();
+            _pieces.Add(renderer);
             renderer.mesh = part.Mesh;
             renderer.lowDetailMesh = part.LowDetailMesh;
             renderer.lowDetailDistance = part.LowDetailDistance;
@@ -152,24 +160,51 @@ public sealed class ShotReplay : Component
                 _hidden.Add(live);
             }
         }
+        foreach (var burst in track.Bursts)
+        {
+            var go = World.CreateObject("ReplayBurst", root.Transform);
+            go.SetActive(false);
+            var stand = go.AddComponent<ParticleBurst>();
+            stand.emitOnEnable = false;
+            stand.color = burst.Color;
+            stand.size = burst.Size;
+            stand.gravity = burst.Gravity;
+            go.SetActive(true);
+            _bursts.Add(stand);
+            _burstShown.Add(float.NaN);
+        }
         return root;
     }
 
-    // Places the stand-in target's parts between recorded frames a and b; a part shows as it did in b.
+    // Places the stand-in target's parts between recorded frames a and b (a part shows as it did in b) and
+    // ages the stand-in bursts to the scene time there, from their particles as born.
     private void PoseTarget(int a, int b, float t)
     {
-        if (_recording == null || _target == null) return;
-        var parts = _recording.Target.Parts;
-        var pieces = _target.Transform.Children;
-        for (int i = 0; i < parts.Count && i < pieces.Count; i++)
+        if (_recording == null) return;
+        var track = _recording.Target;
+        for (int i = 0; i < _pieces.Count; i++)
         {
-            var to = parts[i].At(b);
-            var piece = pieces[i];
-            piece.GameObject.GetComponent<MeshRenderer>()!.Enabled = to.Visible;
+            var to = track.Parts[i].At(b);
+            var piece = _pieces[i];
+            piece.Enabled = to.Visible;
             if (!to.Visible) continue;
-            var from = parts[i].At(a);
+            var from = track.Parts[i].At(a);
             if (!from.Visible) from = to;
-            piece.SetPositionAndRotation(Vector3.Lerp(from.Position, to.Position, t), Quaternion.Slerp(from.Rotation, to.Rotation, t));
+            piece.Transform.SetPositionAndRotation(Vector3.Lerp(from.Position, to.Position, t), Quaternion.Slerp(from.Rotation, to.Rotation, t));
+        }
+        float now = track.SceneTime(a) + (track.SceneTime(b) - track.SceneTime(a)) * t;
+        for (int i = 0; i < _bursts.Count; i++)
+        {
+            var burst = track.Bursts[i];
+            float born = track.SceneTime(burst.BornFrame);
+            if (now < born) continue;
+            if (float.IsNaN(_burstShown[i]))
+            {
+                _bursts[i].Load(burst.Born);
+                _burstShown[i] = born;
+            }
+            _bursts[i].Advance(now - _burstShown[i]);
+            _burstShown[i] = now;
         }
     }
 

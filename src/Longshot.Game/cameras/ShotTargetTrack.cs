@@ -5,9 +5,10 @@ namespace Longshot.Game.Cameras;
 
 /// <summary>
 /// How the deciding shot's target looked, frame by frame in step with the shot's recorded frames: every drawn
-/// part of the character (and of a dead body standing in for it) with where it was and whether it showed. The
-/// replay draws a stand-in from this, so the live character is never moved. Bounded: at most
-/// <see cref="MaximumParts"/> parts, each with one pose per recorded frame.
+/// part of the character (and of a dead body standing in for it) with where it was and whether it showed, and
+/// the bursts (a blood mist) the strike threw out there. The replay draws stand-ins from this, so the live
+/// character is never moved. Bounded: at most <see cref="MaximumParts"/> parts, each with one pose per recorded
+/// frame, and <see cref="MaximumBursts"/> bursts, each kept as it was born.
 /// </summary>
 public sealed class ShotTargetTrack
 {
@@ -52,13 +53,49 @@ public sealed class ShotTargetTrack
         }
     }
 
+    /// <summary>A burst of particles thrown out during the shot: its look and its particles as first seen.</summary>
+    public sealed class Burst
+    {
+        internal Burst(ParticleBurst live, int bornFrame)
+        {
+            Color = live.color;
+            Size = live.size;
+            Gravity = live.gravity;
+            BornFrame = bornFrame;
+            Born = live.Particles.ToArray();
+        }
+
+        public Color Color { get; }
+        public float Size { get; }
+        public float Gravity { get; }
+        /// <summary>The recorded frame at whose end it was first seen.</summary>
+        public int BornFrame { get; }
+        public Particle[] Born { get; }
+    }
+
     /// <summary>A character kit's soldier has under twenty parts; this leaves room for a body swap and props.</summary>
     public const int MaximumParts = 64;
 
+    /// <summary>A strike throws out one; a few more leave room for a body swap's own.</summary>
+    public const int MaximumBursts = 8;
+
     private readonly List<Part> _parts = new();
     private readonly HashSet<GameObject> _followed = new();
+    private readonly List<Burst> _bursts = new();
+    // The scene's own (scaled) seconds at the end of each recorded frame: the bursts age on this clock.
+    private readonly List<float> _sceneClock = new();
 
     public IReadOnlyList<Part> Parts => _parts;
+    public IReadOnlyList<Burst> Bursts => _bursts;
+
+    /// <summary>The scene's seconds from the start of the shot to the end of recorded frame <paramref name="frame"/>.</summary>
+    public float SceneTime(int frame) => _sceneClock.Count == 0 ? 0f : _sceneClock[Math.Clamp(frame, 0, _sceneClock.Count - 1)];
+
+    /// <summary>Keeps <paramref name="burst"/> as it is at the end of recorded frame <paramref name="frame"/>, if there is room.</summary>
+    public void Catch(ParticleBurst burst, int frame)
+    {
+        if (_bursts.Count < MaximumBursts) _bursts.Add(new Burst(burst, frame));
+    }
 
     /// <summary>Whether <paramref name="root"/>'s parts are already followed.</summary>
     public bool Follows(GameObject root) => _followed.Contains(root);
@@ -77,9 +114,13 @@ public sealed class ShotTargetTrack
         }
     }
 
-    /// <summary>Writes down every followed part's pose for recorded frame <paramref name="frame"/>; a part gone since shows no more.</summary>
-    public void Record(int frame)
+    /// <summary>
+    /// Writes down every followed part's pose for recorded frame <paramref name="frame"/>, which took
+    /// <paramref name="sceneSeconds"/> of the scene's time; a part gone since shows no more.
+    /// </summary>
+    public void Record(int frame, float sceneSeconds)
     {
+        while (_sceneClock.Count <= frame) _sceneClock.Add((_sceneClock.Count > 0 ? _sceneClock[^1] : 0f) + sceneSeconds);
         foreach (var part in _parts)
         {
             int index = frame - part.FirstFrame;

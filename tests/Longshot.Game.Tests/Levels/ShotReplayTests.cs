@@ -66,7 +66,7 @@ public sealed class ShotReplayTests
     }
 
     [Fact]
-    public void The_target_falls_again_as_recorded_while_the_live_one_stays_untouched()
+    public void The_target_falls_again_as_recorded_in_his_blood_mist_while_the_live_one_stays_untouched()
     {
         var (host, _) = Won();
         var world = host.World;
@@ -79,11 +79,13 @@ public sealed class ShotReplayTests
 
         world.Find("PanelComplete(Clone)")!.GetComponent<ShotReplay>()!.ReplayShot();
         var shown = new List<Vector3>();
+        var mist = new List<int>();
         Assert.True(host.RunUntil(() =>
         {
             var stand = world.FindByPath("ReplayTarget/Hips");
             if (stand == null) return true;
             shown.Add(stand.Transform.Position);
+            mist.Add(world.FindByPath("ReplayTarget/ReplayBurst")!.GetComponent<ParticleBurst>()!.Particles.Count);
             Assert.DoesNotContain(soldier.GetComponentsInChildren<MeshRenderer>(true), r => r.Enabled);
             return false;
         }, recording.Duration + 2f), "the replay should end by itself");
@@ -92,6 +94,8 @@ public sealed class ShotReplayTests
         Assert.All(shown, at => Assert.True(recorded.Min(r => Vector3.Distance(r, at)) < 0.02f, $"{at} was never recorded"));
         Assert.True(Vector3.Distance(shown[0], recorded[0]) < 1e-3f, "the stand-in should start standing where he stood");
         Assert.True(Vector3.Distance(shown[^1], recorded[^1]) < 1e-3f, "the stand-in should end down where he fell");
+        Assert.Equal(0, mist[0]);
+        Assert.Contains(mist, n => n > 0);
         Assert.Equal(live, Pose(soldier));
         Assert.Null(world.Find("ReplayTarget"));
     }
