@@ -9,6 +9,8 @@ namespace Longshot.Game.Kit;
 /// </summary>
 internal static class CharacterClips
 {
+    public const string LegacyRun = "Run";
+
     public static IEnumerable<AnimationClip> Humanoid(IReadOnlyList<RigBone> rig)
     {
         yield return new ClipSketch("idle", 2.4f, true)
@@ -19,6 +21,8 @@ internal static class CharacterClips
 
         yield return Gait("walk", 1.1f, 25, 45, 22, -15, 3, rig);
         yield return Gait("run", 0.62f, 45, 85, 45, -85, 12, rig);
+        // The same run under the name a legacy clip player on a wandering gunman asks for.
+        yield return Gait(LegacyRun, 0.62f, 45, 85, 45, -85, 12, rig);
 
         yield return Crouched(new ClipSketch("crouch", 2f, true))
             .Both("UpperArm", 0, -35, 0, -8).Both("LowerArm", 0, -40)
