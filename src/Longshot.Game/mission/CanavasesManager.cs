@@ -61,10 +61,12 @@ public sealed class CanavasesManager : Component
         GunHanddle.Insatnce?.Shoot();
     }
 
-    /// <summary>The panel's caption: the mission number, as every caption shows it.</summary>
+    /// <summary>The panel's caption: the mission number, or the title of a scene that has none.</summary>
     public void ShowLevelNo()
     {
-        if (levelNum != null) levelNum.text = "LevelNo : " + SceneIndex.MissionNumber(World.Scenes.ActiveIndex).ToString(CultureInfo.InvariantCulture);
+        if (levelNum == null) return;
+        int index = World.Scenes.ActiveIndex;
+        levelNum.text = MissionTable.At(index).PanelTitle ?? "LevelNo : " + SceneIndex.MissionNumber(index).ToString(CultureInfo.InvariantCulture);
     }
 
     private void RewardedVideo(string purpose)

@@ -85,11 +85,12 @@ public static partial class MissionTable
             AimFreezesTarget = false, SpawnsZombiesAtPlay = true, StartsWithZombieWave = true,
             HeadShot = HitBranch.FallsHeavily, EndlessHits = true, BulletPausesWalkers = false,
         },
-        // The endless mode allows the 50 shots its readout shows.
+        // The endless mode allows the 50 shots its readout shows, and its panels name the mode: it has no number.
         new MissionRules("Endless", SceneIndex.Endless)
         {
             SpawnsZombiesAtPlay = true, StartsWithZombieWave = true,
             ShotLimit = 50, RunsTimer = false, ShowsShotReadout = true, EndlessHits = true, NextReloads = true,
+            PanelTitle = "ENDLESS",
         },
         new MissionRules("Level30")
         {

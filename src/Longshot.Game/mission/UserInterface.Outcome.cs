@@ -60,7 +60,7 @@ public sealed partial class UserInterface
         if (COMPLETE != null)
         {
             INITCOMPLETE = Spawn(COMPLETE, Vector3.Zero, Quaternion.Identity);
-            ShowPanelLevel("Level No : " + MissionNumber);
+            ShowPanelLevel(PanelCaption);
         }
         Maincanvas?.SetActive(false);
 

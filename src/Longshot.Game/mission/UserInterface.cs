@@ -218,7 +218,7 @@ public sealed partial class UserInterface : Component
         if (PAUSE != null)
         {
             INITPAUSE = Spawn(PAUSE, Vector3.Zero, Quaternion.Identity);
-            ShowPanelLevel("Level No : " + MissionNumber);
+            ShowPanelLevel(PanelCaption);
         }
         pausebtn?.SetActive(false);
         World.FindWithTag("Player")?.GetComponent<AudioSource>()?.Stop();
@@ -341,4 +341,7 @@ public sealed partial class UserInterface : Component
     }
 
     private string MissionNumber => SceneIndex.MissionNumber(BuildIndex).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The pause and complete panels' level caption: the mission number, or the scene's own title.</summary>
+    private string PanelCaption => IndexRules.PanelTitle ?? "Level No : " + MissionNumber;
 }

@@ -33,12 +33,15 @@ public class EndlessScriptTests
     }
 
     [Fact]
-    public void The_hud_caption_names_the_endless_mode_rather_than_a_mission_number()
+    public void The_hud_and_pause_captions_name_the_endless_mode_rather_than_a_mission_number()
     {
         var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
         host.LoadScene("Endless");
         host.RunSeconds(4f);
         Assert.Equal("ENDLESS", host.World.Find("Hud/TopBar/LevelPlate/LevelCaption")!.GetComponent<Text>()!.text);
+
+        new ScriptRunner(host).Run(PlayScript.Parse("pause", "press Pause\nwait 0.5"));
+        Assert.Equal("ENDLESS", host.World.Find("PanelPause(Clone)/Card/Level")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -63,10 +63,10 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     }
 
     [Theory]
-    [InlineData("Level2", "2")]
-    [InlineData("Level29", "29")]
-    [InlineData("Endless", "30")]
-    public void Every_caption_shows_the_mission_number(string scene, string number)
+    [InlineData("Level2", "2", "LevelNo : 2", "Level No : 2")]
+    [InlineData("Level29", "29", "LevelNo : 29", "Level No : 29")]
+    [InlineData("Endless", "30", "ENDLESS", "ENDLESS")]
+    public void Captions_show_the_mission_number_and_the_endless_panels_the_modes_title(string scene, string number, string panelCaption, string pauseCaption)
     {
         var host = Play(scene);
         Assert.Equal("Level No " + number + " ", Obj(host, "Caption").GetComponent<Text>()!.text);
@@ -74,10 +74,10 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
         var panel = host.World.CreateObject("Panel").AddComponent<CanavasesManager>();
         panel.levelNum = panel.GameObject.AddComponent<Text>();
         panel.ShowLevelNo();
-        Assert.Equal("LevelNo : " + number, panel.levelNum.text);
+        Assert.Equal(panelCaption, panel.levelNum.text);
 
         Controller(host).pause();
-        Assert.Equal("Level No : " + number, panel.levelNum.text);
+        Assert.Equal(pauseCaption, panel.levelNum.text);
     }
 
     [Theory]
