@@ -4,7 +4,8 @@ using Longshot.Engine;
 namespace Longshot.Game.Menu;
 
 // The HUD pieces stacked under the help in the top-left corner keep their gap below it: large text makes the
-// help taller, so they move down by as much as its bottom edge does.
+// help taller, so they move down by as much as its bottom edge does. With the help switched off nothing is
+// there to clear, so they keep their places.
 public sealed partial class HowTo
 {
     /// <summary>HUD elements anchored to the top left, laid out under the help at normal text.</summary>
@@ -25,7 +26,8 @@ public sealed partial class HowTo
 
     private void KeepBelow()
     {
-        float drop = Growth(Core.PlayerSettings.TextScale(World.Store));
+        var store = World.Store;
+        float drop = Core.PlayerSettings.ControlHelpShown(store) ? Growth(Core.PlayerSettings.TextScale(store)) : 0f;
         for (int i = 0; i < keepBelow.Length; i++)
         {
             var rect = keepBelow[i].GetComponent<RectTransform>();

@@ -26,13 +26,14 @@ public sealed class ScreenLayoutTests
         return data;
     }
 
-    private static GameHost Launch(string scene, int width, int height, string script, bool largeText = false, bool captions = false)
+    private static GameHost Launch(string scene, int width, int height, string script, bool largeText = false, bool captions = false, bool help = true)
     {
         var world = GameBoot.CreateWorld(app: new HeadlessAppServices { ScreenWidth = width, ScreenHeight = height });
         world.RethrowExceptions = true;
         // As a saved store holds them at launch.
         world.Store.SetInt(PlayerSettings.TextSizeKey, largeText ? 1 : 0);
         world.Store.SetInt(Captions.CaptionsKey, captions ? 1 : 0);
+        world.Store.SetInt(PlayerSettings.ControlHelpKey, help ? 1 : 0);
         PlayerSettings.ApplyTextSize(world);
         var host = new GameHost(world);
         host.LoadScene(scene);
@@ -105,6 +106,21 @@ public sealed class ScreenLayoutTests
         for (int i = 0; i < rects.Count; i++)
         for (int j = i + 1; j < rects.Count; j++)
             Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} at {width}x{height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void With_the_help_switched_off_large_text_leaves_the_level_plate_and_health_bar_where_normal_text_puts_them(int width, int height)
+    {
+        const string script = "wait 2.2\npress Gamestart\nwait 1";
+        var normal = Launch("Level1", width, height, script, help: false).World;
+        var large = Launch("Level1", width, height, script, largeText: true, help: false).World;
+        foreach (var name in new[] { "LevelPlate", "Health" })
+        {
+            var want = normal.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
+            var got = large.Find(name)!.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(Math.Abs(want.YMax - got.YMax) < 0.5f, $"{name} top at {got.YMax} with large text, {want.YMax} with normal text, at {width}x{height}");
+        }
     }
 
     [Theory]
