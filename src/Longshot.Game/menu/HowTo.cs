@@ -49,9 +49,9 @@ public sealed partial class HowTo : Component
     /// </summary>
     protected override void OnGui()
     {
-        // The kill shot plays over a clean picture, and the player may hide the help in the settings (the preset
-        // control still steps the presets).
-        if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
+        // The kill shot and the action camera's hold on a strike play over a clean picture, and the player may
+        // hide the help in the settings (the preset control still steps the presets).
+        if (Cameras.BulletTime.IsRunning || ActionCameraHolding() || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
         var gui = World.Gui;
         gui.Scale = gui.LayoutScale * Core.PlayerSettings.TextScale(World.Store);
         gui.SortingOrder = GetComponentInParent<Canvas>()?.sortingOrder ?? GuiLayer.DefaultOrder;

@@ -118,6 +118,28 @@ public sealed class StrikeHoldTests
     }
 
     [Fact]
+    public void The_hold_hides_the_zoom_slider_and_the_control_help_but_not_the_top_bar_and_brings_them_back_when_it_ends()
+    {
+        var host = Launch("Level23", 3);
+        var world = host.World;
+        bool Shown(string path) => world.FindByPath(path)!.ActiveInHierarchy;
+        bool HelpDrawn() => world.Gui.DrawList.Any(c => c.Kind == GuiCommandKind.TextArea);
+        string[] kept = ["Hud/TopBar/TargetPlate", "Hud/TopBar/TimerPlate", "Hud/PauseButton", "Hud/TopBar/LevelPlate"];
+        Assert.True(Shown("Hud/Controls/ZoomSlider/Caption") && HelpDrawn());
+
+        var action = FireAndHold(host, "BombVan/Middle/Engine");
+        Assert.False(Shown("Hud/Controls/ZoomSlider"));
+        Assert.False(Shown("Hud/Controls/ZoomSlider/Caption"));
+        Assert.False(HelpDrawn());
+        Assert.All(kept, path => Assert.True(Shown(path), path + " should stay during the hold"));
+
+        Assert.True(host.RunUntil(() => !action.HoldingStrike, 6f), "the hold should end");
+        Assert.True(Shown("Hud/Controls/ZoomSlider/Caption"));
+        Assert.True(HelpDrawn());
+        Assert.All(kept, path => Assert.True(Shown(path), path));
+    }
+
+    [Fact]
     public void A_finger_on_the_fire_zone_that_cut_the_hold_fires_only_once_lifted_and_pressed_again()
     {
         var store = new MemorySettingsStore();
