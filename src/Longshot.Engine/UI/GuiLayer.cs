@@ -119,6 +119,20 @@ public sealed class GuiLayer
         return false;
     }
 
+    /// <summary>
+    /// Whether a screen point (pixels, origin bottom left) lies on a button of the last pass, so a press there
+    /// belongs to that button and not to whatever the pointer would do in the world behind it.
+    /// </summary>
+    public bool IsOverButton(Vector2 screenPoint)
+    {
+        var gui = ScreenToGui(screenPoint);
+        foreach (var command in DrawList)
+        {
+            if (command.Kind == GuiCommandKind.Button && command.Rect.Contains(gui)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Converts a screen point (pixels, origin bottom left) to GUI coordinates (origin top left).</summary>
     public Vector2 ScreenToGui(Vector2 screenPoint) => new(screenPoint.X, ScreenHeight - screenPoint.Y);
 

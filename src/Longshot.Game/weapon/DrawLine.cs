@@ -5,7 +5,8 @@ namespace Longshot.Game.Weapon;
 
 /// <summary>
 /// A finger-drawn line tool: a press starts a line at the pointer, holding drags its end, a release fixes it.
-/// The pointer becomes a world point through the main camera, on the plane z = 0.
+/// The pointer becomes a world point through the main camera, on the plane z = 0. A press on a button, of the
+/// canvases or of the immediate-mode GUI, is the button's and starts no line.
 /// </summary>
 public sealed class DrawLine : Component
 {
@@ -22,6 +23,7 @@ public sealed class DrawLine : Component
         var input = World.Input;
         if (input.GetMouseButtonDown(0))
         {
+            if (OnControl(input.MousePosition)) return;
             if (line == null) createLine();
             mousePos = PointerInWorld();
             line!.SetPosition(0, mousePos);
@@ -51,6 +53,8 @@ public sealed class DrawLine : Component
         line.useWorldSpace = true;
         line.SetPositions(Vector3.Zero, Vector3.Zero);
     }
+
+    private bool OnControl(Vector2 pointer) => World.UI.IsPointerOverUI(pointer) || World.Gui.IsOverButton(pointer);
 
     private Vector3 PointerInWorld()
     {

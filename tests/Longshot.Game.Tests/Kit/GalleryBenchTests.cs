@@ -73,6 +73,31 @@ public class GalleryBenchTests
     }
 
     [Fact]
+    public void A_click_on_a_bench_button_fires_its_round_and_starts_no_line_while_a_click_beside_the_buttons_draws_one()
+    {
+        var host = Gallery();
+        var world = host.World;
+        var input = world.Input.Script;
+        int Lines() => world.FindObjectsOfType<LineRenderer>().Count(l => l.GameObject.Name.StartsWith("Line", StringComparison.Ordinal));
+        void Click(GuiRect at)
+        {
+            input.MoveMouse(world.Gui.ScreenToGui(at.Center));
+            input.SetMouseButton(0, true);
+            host.Step(2);
+            input.SetMouseButton(0, false);
+            host.Step();
+        }
+        var plateButton = Assert.Single(world.Gui.DrawList, c => c.Kind == GuiCommandKind.Button && c.Text!.StartsWith("Steel plate", StringComparison.Ordinal)).Rect;
+
+        Click(plateButton);
+        Assert.True(world.FindObjectOfType<BulletTimeBench>()!.Busy, "the button should fire the plain round");
+        Assert.Equal(0, Lines());
+
+        Click(plateButton with { X = plateButton.XMax + 40 });
+        Assert.Equal(1, Lines());
+    }
+
+    [Fact]
     public void The_older_rig_round_slows_time_to_its_own_steps_strikes_the_target_and_gives_the_cameras_back()
     {
         var host = Gallery();
