@@ -9,18 +9,13 @@ public sealed class PlacedComponentTests
     // Classes no scene carries yet, each with the reason. Shrink this list as they find their place.
     private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
     {
-        // Scenario pieces no mission of today stages: a wandering gunman, chase and kill cameras, a home button
-        // of a panel the missions do not use.
+        // Scenario pieces no mission of today stages: a wandering gunman, chase and kill cameras.
         ["Enemy"] = "no mission stages a wanderer", ["SmoothCameraFollow"] = "no vehicle chase view",
         ["BulletCamStarter"] = "no kill-camera mission", ["nullparent"] = "no kill-camera mission",
-        ["homefunctionality"] = "panels use the mission controller's home",
         // The plain hit zone is only the base the kit's zones and the range's receivers build on.
         ["AS_BulletHiter"] = "base of the kit's zones",
         // Made in code by the local ad network for every advertisement it shows; no file carries it.
         ["AdPanel"] = "made by the ad network",
-        // Markers that keep their object for the whole run: placed in a scene, each visit would leave one
-        // more object behind, so none is placed until the front end has a use for one.
-        ["eng"] = "persistent marker", ["dont"] = "persistent marker",
         // The older bullet-time controller rides a bullet that no rifle fires yet.
         ["MyActionCamera"] = "older bullet-time rig",
         // The zoom dial switches off the rifle it turns, so no mission's rig carries it.
