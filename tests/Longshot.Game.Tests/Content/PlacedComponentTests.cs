@@ -18,8 +18,6 @@ public sealed class PlacedComponentTests
         ["AdPanel"] = "made by the ad network",
         // The older bullet-time controller rides a bullet that no rifle fires yet.
         ["MyActionCamera"] = "older bullet-time rig",
-        // The zoom dial switches off the rifle it turns, so no mission's rig carries it.
-        ["zoomcontroller"] = "rifle HUD zoom dial",
     };
 
     [Fact]
