@@ -14,8 +14,6 @@ public sealed class PlacedComponentTests
         ["BulletCamStarter"] = "no kill-camera mission", ["nullparent"] = "no kill-camera mission",
         // The plain hit zone is only the base the kit's zones and the range's receivers build on.
         ["AS_BulletHiter"] = "base of the kit's zones",
-        // Made in code by the local ad network for every advertisement it shows; no file carries it.
-        ["AdPanel"] = "made by the ad network",
         // The older bullet-time controller rides a bullet that no rifle fires yet.
         ["MyActionCamera"] = "older bullet-time rig",
     };
