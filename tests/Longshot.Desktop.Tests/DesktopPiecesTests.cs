@@ -69,6 +69,20 @@ public class DesktopPiecesTests
         Assert.Equal(["one two", "three", "four"], lines);
     }
 
+    [Theory]
+    [InlineData(100f, 30f)] // fits: kept
+    [InlineData(60f, 18f)]  // the widest line (10 chars at 0.333 per point) is brought down to the width
+    [InlineData(7f, 2.1f)]
+    public void Unwrapped_text_shrinks_until_its_widest_line_fits(float width, float expected)
+    {
+        // Glyph widths that round up to whole pixels, as a real font's do, so one pass is not always enough.
+        static float Measure(string s, float size) => MathF.Ceiling(s.Length * size / 3f);
+        List<string> lines = ["short", "ten chars!"];
+        float size = TextLayout.FitSize(lines, 30f, width, Measure);
+        Assert.True(lines.Max(l => Measure(l, size)) <= width, $"size {size} still spills over {width}");
+        Assert.InRange(size, expected * 0.9f, expected);
+    }
+
     [Fact]
     public void Percentiles_use_the_nearest_rank()
     {

@@ -54,6 +54,17 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Contains(expected, problem, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Headless_play_takes_verbose_as_the_window_does(bool verbose)
+    {
+        string[] args = ["--headless", "--scene", "Level1", "--bot", .. verbose ? new[] { "--verbose" } : []];
+        var options = PlayOptions.Parse(args, out string? problem);
+        Assert.Null(problem);
+        Assert.Equal(verbose, options!.Verbose);
+    }
+
     [Fact]
     public void A_bad_report_path_stops_the_command_before_the_run()
     {

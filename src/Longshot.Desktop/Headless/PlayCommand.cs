@@ -4,7 +4,7 @@ using Longshot.Game;
 namespace Longshot.Desktop.Headless;
 
 /// <summary>
-/// <c>play --headless --scene NAME --script FILE|--bot [--store FILE] [--report FILE] [--ads MODE]</c>: plays a
+/// <c>play --headless --scene NAME --script FILE|--bot [--store FILE] [--report FILE] [--ads MODE] [--verbose]</c>: plays a
 /// scene without a window from a script, or lets the mission bot play it, and writes a JSON report (to stdout
 /// without --report). Exit codes: 0 the script ran to its end (the bot won), 1 it stopped on a line (the bot
 /// did not win; the report says why), 2 bad usage (a --store path that holds no store included).
@@ -12,7 +12,7 @@ namespace Longshot.Desktop.Headless;
 public static class PlayCommand
 {
     public const string Usage =
-        "usage: longshot play --headless --scene NAME|INDEX --script FILE|--bot [--store FILE] [--report FILE] [--ads normal|none|failing]";
+        "usage: longshot play --headless --scene NAME|INDEX --script FILE|--bot [--store FILE] [--report FILE] [--ads normal|none|failing] [--verbose]";
 
     public static int Run(string[] args)
     {
@@ -53,6 +53,8 @@ public static class PlayCommand
                 Console.Error.WriteLine($"Longshot: cannot start: {ex.Message}");
                 return 1;
             }
+            // Standard error, since the report may be going to standard output.
+            if (options.Verbose) world.Log.Sink = Console.Error.WriteLine;
             var play = new ScriptedPlay(new GameHost(world), report);
             if (options.Bot) play.PlayBot(options.Scene);
             else if (play.Load(options.Script!) is { } script) play.Play(options.Scene, script);

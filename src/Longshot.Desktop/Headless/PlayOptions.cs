@@ -11,18 +11,21 @@ public sealed class PlayOptions
     public string? Store { get; init; }
     public string? Report { get; init; }
     public Longshot.Game.Ads.AdFill? Ads { get; init; }
+    /// <summary>Prints the game's log lines to standard error as they are written (the report keeps them too).</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Parses the arguments after "play"; returns null with the problem on bad input.</summary>
     public static PlayOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
         string? scene = null, script = null, store = null, report = null;
         Longshot.Game.Ads.AdFill? ads = null;
-        bool headless = false, bot = false;
+        bool headless = false, bot = false, verbose = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
             if (a == "--headless") { headless = true; continue; }
             if (a == "--bot") { bot = true; continue; }
+            if (a == "--verbose") { verbose = true; continue; }
             if (a is not ("--scene" or "--script" or "--store" or "--report" or "--ads"))
             {
                 problem = $"play: unknown option '{a}'";
@@ -59,6 +62,6 @@ public sealed class PlayOptions
             : script == null && !bot ? "play: --script or --bot is required"
             : script != null && bot ? "play: --script and --bot each play the scene; give one"
             : null;
-        return problem == null ? new PlayOptions { Scene = scene!, Script = script, Bot = bot, Store = store, Report = report, Ads = ads } : null;
+        return problem == null ? new PlayOptions { Scene = scene!, Script = script, Bot = bot, Store = store, Report = report, Ads = ads, Verbose = verbose } : null;
     }
 }

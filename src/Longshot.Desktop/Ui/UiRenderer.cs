@@ -197,6 +197,7 @@ public sealed class UiRenderer
     {
         if (text.Length == 0 || size <= 0) return;
         TextLayout.Lines(text, wrap ? rect.Width : float.PositiveInfinity, s => _fonts.Measure(s, size, bold).X, _lines);
+        if (!wrap) size = TextLayout.FitSize(_lines, size, rect.Width, (s, at) => _fonts.Measure(s, at, bold).X);
         float lineHeight = size * 1.15f;
         float total = lineHeight * _lines.Count;
         int column = (int)anchor % 3, row = (int)anchor / 3;

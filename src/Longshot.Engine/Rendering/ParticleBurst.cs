@@ -42,6 +42,19 @@ public sealed class ParticleBurst : Component
 
     public void Clear() => _particles.Clear();
 
+    /// <summary>Puts <paramref name="particles"/> in place of this burst's own: particles as they were once, shown again.</summary>
+    public void Load(IEnumerable<Particle> particles)
+    {
+        _particles.Clear();
+        _particles.AddRange(particles);
+    }
+
+    /// <summary>
+    /// Moves and ages the particles by <paramref name="dt"/> seconds of a clock of the caller's own, as the world
+    /// does each frame on its scaled clock (which a replay over a frozen scene holds at 0).
+    /// </summary>
+    public void Advance(float dt) => Step(dt);
+
     /// <summary>Moves and ages the particles by <paramref name="dt"/> seconds and drops the dead ones.</summary>
     internal void Step(float dt)
     {

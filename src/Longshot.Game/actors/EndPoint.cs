@@ -40,8 +40,15 @@ public sealed class EndPoint : Component
         }
     }
 
-    /// <summary>The delayed fail of the mission controller.</summary>
-    public void missionFail() => Controller()?.LevelFailDelayFun();
+    /// <summary>
+    /// The delayed fail of the mission controller. An escaper stays in range for several frames, so several of
+    /// these are queued; once the mission has failed the rest are dropped, or each would run the world again.
+    /// </summary>
+    public void missionFail()
+    {
+        if (UserInterface.levelFailBool) return;
+        Controller()?.LevelFailDelayFun();
+    }
 
     private void FailAtOnce(GameObject escaper)
     {

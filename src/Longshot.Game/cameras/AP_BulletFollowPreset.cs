@@ -7,6 +7,9 @@ namespace Longshot.Game.Cameras;
 /// <summary>Rides just behind the bullet in deep slow motion, then stays with what it struck.</summary>
 public class AP_BulletFollowPreset : AS_ActionPreset
 {
+    /// <summary>How much farther than the ride behind the bullet the camera stands from the strike it holds on.</summary>
+    private const float HoldDistance = 3.6f;
+
     /// <summary>Time scale and real-time hold while the bullet closes on a receiver.</summary>
     protected virtual (float Scale, float Hold) Approach => (0.05f, 1f);
 
@@ -41,9 +44,8 @@ public class AP_BulletFollowPreset : AS_ActionPreset
         if (ActionCam is { } cam)
         {
             cam.Follow = false;
-            cam.ObjectFollowing = target.GameObject;
-            // Hold on the strike itself: the bullet it watched until now is about to be gone.
-            cam.SetLookAtPosition(point);
+            // Hold on the strike itself, stood back from it: the bullet it watched until now is about to be gone.
+            cam.HoldOn(target.GameObject, point, HoldDistance);
             cam.ActionBullet(5f);
             SlowTheStrike(cam);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Ballistics;
+using Longshot.Game.Core;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Cameras;
@@ -54,8 +55,17 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
     private const int IgnoreRaycastLayer = 2;
     private const float InsideHitDistance = 0.001f;
     private const float WallMargin = 0.3f;
+    private const float SurfaceNudge = 0.02f;
+    private const float BoxedInReach = 1f;
 
     private Camera? _camera;
+    private readonly List<RaycastHit> _blockers = new();
+    private readonly List<Collider> _inside = new();
+    /// <summary>The struck object the camera holds on, and the strike point relative to its pivot.</summary>
+    private GameObject? _heldObject;
+    private Vector3 _heldOffset;
+    /// <summary>Frame on which a press cut the hold short; that press does nothing else.</summary>
+    private int _cutFrame = -1;
     /// <summary>Set by a slow-motion request; cleared once time is back at normal speed or someone else sets it.</summary>
     private bool _easing;
     private float _lastScaleWritten;
@@ -160,14 +170,55 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
     /// </summary>
     public void SetPosition(Vector3 position, bool blend)
     {
+        _heldObject = null;
         cameraPosition = position;
         if (!blend) Transform.Position = position;
         cameraCollision();
     }
 
+    /// <summary>
+    /// Holds on a strike: stands <see cref="Length"/> + <paramref name="extraLength"/> from <paramref name="point"/>
+    /// in the scene's <see cref="CameraOffset"/> direction (or its mirror, or straight back, whichever is clearest),
+    /// never past a wall, and keeps the point in view, carried along as <paramref name="struck"/> falls or drives on.
+    /// Placing the camera from the struck object's pivot, often its feet or a vehicle's floor, put it on the ground
+    /// against the object or inside it.
+    /// </summary>
+    public void HoldOn(GameObject struck, Vector3 point, float extraLength)
+    {
+        ObjectFollowing = null;
+        ObjectLookAt = null;
+        LengthOffset = extraLength;
+        _heldObject = struck;
+        _heldOffset = point - struck.Transform.Position;
+        lookAtPosition = point;
+        cameraPosition = ClearSpotBeside(point, Length + LengthOffset);
+    }
+
+    /// <summary>Whether the camera holds on an ordinary shot's strike, which a press may cut short.</summary>
+    public bool HoldingStrike => InAction && HitTarget && !BulletTimeRunning && OwnCamera is { Enabled: true };
+
+    /// <summary>
+    /// A press to fire: while the camera holds on a strike it cuts the hold short instead. Returns whether this
+    /// frame's press went to the camera (now or earlier in the frame), so the caller fires nothing.
+    /// </summary>
+    public bool TakePress()
+    {
+        if (HoldingStrike) CutShort();
+        return _cutFrame == World.Time.FrameCount;
+    }
+
+    /// <summary>Ends the hold at once and gives back the view and normal speed.</summary>
+    public void CutShort()
+    {
+        _cutFrame = World.Time.FrameCount;
+        ClearTarget();
+        timeScaleTarget = 1f;
+    }
+
     /// <summary>Watches a fixed point instead of an object.</summary>
     public void SetLookAtPosition(Vector3 pos)
     {
+        _heldObject = null;
         lookAtPosition = pos;
         ObjectLookAt = null;
     }
@@ -180,23 +231,95 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
             lookAtPosition = ObjectLookAt.Transform.Position;
             if (Follow) ObjectFollowing = ObjectLookAt;
         }
+        if (ObjectFollowing == null && ObjectLookAt == null && _heldObject != null)
+        {
+            // Holding on a strike: the spot was chosen clear of walls at the strike; only the view turns.
+            if (!_heldObject.IsDestroyed) lookAtPosition = _heldObject.Transform.Position + _heldOffset;
+            return;
+        }
         if (ObjectFollowing != null)
         {
             cameraPosition = ObjectFollowing.Transform.Position + SafeNormalize(CameraOffset) * (Length + LengthOffset);
         }
         Vector3 from = lookAtPosition + LookAtOffset;
-        float d = Vector3.Distance(from, cameraPosition);
+        Vector3 toCamera = cameraPosition - from;
+        float d = toCamera.Length();
         float rayLength = d > 2f ? d : 3f;
-        int mask = ~(1 << IgnoreRaycastLayer);
-        // A hit at the ray's very start means the look-at point is inside that collider (an object's origin at
-        // its base, a strike point on a surface): it is not between the camera and the target.
-        if (World.Physics.Raycast(from, -Transform.Forward, out var hit, rayLength, mask)
-            && hit.Distance > InsideHitDistance
-            && hit.GameObject != GameObject && hit.GameObject.Layer != IgnoreCameraLayer)
+        // Towards where the camera is going (its backward direction once it is there): testing along its present
+        // backward direction instead swings between two answers when a wall pulls it in.
+        Vector3 back = d > InsideHitDistance ? toCamera / d : -Transform.Forward;
+        if (NearestBlocker(from, back, rayLength) is { } hit)
         {
             // Stand a little off the surface, on the target's side, so the picture is not cut by it.
             cameraPosition = hit.Point + hit.Normal * WallMargin;
         }
+    }
+
+    /// <summary>
+    /// The closest collider between the look-at point and the camera. Hits at the ray's very start are left out:
+    /// the look-at point is inside that collider (an object's origin at its base, a strike point on a surface),
+    /// so it is not between the camera and the target, and it must not hide a wall behind it.
+    /// </summary>
+    private RaycastHit? NearestBlocker(Vector3 from, Vector3 direction, float length)
+    {
+        World.Physics.RaycastAll(from, direction, _blockers, length, ~(1 << IgnoreRaycastLayer));
+        RaycastHit? nearest = null;
+        foreach (var hit in _blockers)
+        {
+            if (hit.Distance <= InsideHitDistance || hit.GameObject == GameObject || hit.GameObject.Layer == IgnoreCameraLayer) continue;
+            if (nearest is not { } best || hit.Distance < best.Distance) nearest = hit;
+        }
+        _blockers.Clear();
+        return nearest;
+    }
+
+    /// <summary>The spot up to <paramref name="distance"/> from <paramref name="point"/> that sees it from farthest away.</summary>
+    private Vector3 ClearSpotBeside(Vector3 point, float distance)
+    {
+        Vector3 offset = SafeNormalize(CameraOffset);
+        if (offset == Vector3.Zero) return point;
+        Vector3[] directions = [offset, offset with { X = -offset.X }, SafeNormalize(offset with { X = 0f })];
+        Vector3 best = point;
+        float bestReach = -1f;
+        foreach (var direction in directions)
+        {
+            if (direction == Vector3.Zero) continue;
+            float reach = ClearReach(point, direction, distance);
+            if (reach > bestReach)
+            {
+                bestReach = reach;
+                best = point + direction * reach;
+            }
+            if (reach >= distance) return best;
+        }
+        if (bestReach >= BoxedInReach) return best;
+        // Boxed in (a strike in the gap between two objects): rather than stand at the strike itself, against or
+        // inside what was struck, stand back in the open and see it past what hides it.
+        foreach (var direction in directions)
+        {
+            Vector3 open = point + direction * distance;
+            bool free = World.Physics.OverlapSphere(open, WallMargin, _inside, ~(1 << IgnoreRaycastLayer)) == 0;
+            _inside.Clear();
+            if (free) return open;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// How far from <paramref name="point"/> along <paramref name="direction"/> the camera can stand, kept a little
+    /// off the first wall. The ray starts just off the point, so a direction into the struck surface is blocked at once.
+    /// </summary>
+    private float ClearReach(Vector3 point, Vector3 direction, float distance)
+    {
+        float reach = distance;
+        World.Physics.RaycastAll(point + direction * SurfaceNudge, direction, _blockers, distance, ~(1 << IgnoreRaycastLayer));
+        foreach (var hit in _blockers)
+        {
+            if (hit.GameObject == GameObject || hit.GameObject.Layer == IgnoreCameraLayer) continue;
+            reach = MathF.Min(reach, SurfaceNudge + hit.Distance - WallMargin);
+        }
+        _blockers.Clear();
+        return MathF.Max(reach, 0f);
     }
 
     /// <summary>Switches every other camera and listener off, saving their state.</summary>
@@ -228,12 +351,14 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         ObjectFollowing = null;
         LengthOffset = 0f;
         LookAtOffset = Vector3.Zero;
+        _heldObject = null;
         CameraRestore();
     }
 
     protected override void Update()
     {
         if (UserInterface.pauseBool) return;
+        if (HoldingStrike && CutPressed()) CutShort();
         EaseTime();
         float now = World.Time.RealTime;
         if (now >= timeTemp + TimeDuration) ClearTarget();
@@ -285,6 +410,18 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         time.FixedDeltaTime = _baseStep * scale;
         _lastScaleWritten = time.TimeScale;
         if (settled) _easing = false;
+    }
+
+    /// <summary>A click, tap or key this frame, but not the pause control, which opens the pause panel instead.</summary>
+    private bool CutPressed()
+    {
+        var input = World.Input;
+        if (input.AnyKeyDown && !KeyBindings.Pressed(World, KeyBindings.Pause)) return true;
+        foreach (var touch in input.Touches)
+        {
+            if (touch.phase == TouchPhase.Began) return true;
+        }
+        return false;
     }
 
     private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 0f ? Vector3.Normalize(v) : Vector3.Zero;

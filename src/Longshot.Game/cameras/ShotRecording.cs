@@ -6,7 +6,7 @@ namespace Longshot.Game.Cameras;
 
 /// <summary>
 /// The deciding shot's flight as it was seen: per frame, the real time it lasted, where the round and the
-/// bullet-time camera were and how they faced. Kept per world, so the complete panel can play it back.
+/// bullet-time camera were and how they faced, and how its target moved. Kept per world, so the complete panel can play it back.
 /// </summary>
 public sealed class ShotRecording
 {
@@ -24,6 +24,9 @@ public sealed class ShotRecording
 
     public List<Frame> Frames { get; } = new();
     public List<Part> Parts { get; } = new();
+
+    /// <summary>The shot's target as it reacted and fell, frame by frame with <see cref="Frames"/>.</summary>
+    public ShotTargetTrack Target { get; } = new();
 
     /// <summary>The bullet-time camera's clip planes, so the round right in front of it is drawn again.</summary>
     public float NearClip { get; set; } = 0.01f;

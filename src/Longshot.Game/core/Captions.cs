@@ -14,6 +14,12 @@ public sealed class Captions
     /// <summary>Seconds of real time a caption stays up.</summary>
     public const float ShowSeconds = 2.5f;
 
+    /// <summary>
+    /// Reference-screen units between the screen's bottom and the bar: clear of the HUD's bottom row (the zoom
+    /// slider with its magnification caption above it reaches 124). The bar grows upwards with large text.
+    /// </summary>
+    public const float BottomClearance = 136f;
+
     private static readonly GuiStyle Style = new(22, TextAnchor.MiddleCenter) { bold = true };
 
     // Clip names (without the kit's folder) and the line each one shows.
@@ -60,6 +66,13 @@ public sealed class Captions
         _shownAt = _world.Time.RealTime;
     }
 
+    /// <summary>
+    /// The bar in GUI units of a screen <paramref name="width"/> by <paramref name="height"/> such units, where
+    /// <paramref name="layoutUnit"/> of them make one reference-screen unit (less than one with large text).
+    /// </summary>
+    private static GuiRect Bar(float width, float height, float layoutUnit) =>
+        new(width / 2 - 200, height - BottomClearance * layoutUnit - 40, 400, 40);
+
     private void Draw()
     {
         if (Current == null) return;
@@ -71,12 +84,12 @@ public sealed class Captions
         var gui = _world.Gui;
         float scale = gui.LayoutScale * PlayerSettings.TextScale(_world.Store);
         gui.Scale = scale;
-        float width = gui.ScreenWidth / scale, height = gui.ScreenHeight / scale;
+        var bar = Bar(gui.ScreenWidth / scale, gui.ScreenHeight / scale, gui.LayoutScale / scale);
         var old = gui.Color;
         gui.Color = new Color(0f, 0f, 0f, 0.6f);
-        gui.Box(new GuiRect(width / 2 - 200, height - 120, 400, 40), "");
+        gui.Box(bar, "");
         gui.Color = old;
-        gui.Label(new GuiRect(width / 2 - 200, height - 120, 400, 40), Current, Style);
+        gui.Label(bar, Current, Style);
         gui.Scale = 1f;
     }
 }

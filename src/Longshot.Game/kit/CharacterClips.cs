@@ -9,6 +9,8 @@ namespace Longshot.Game.Kit;
 /// </summary>
 internal static class CharacterClips
 {
+    public const string LegacyRun = "Run";
+
     public static IEnumerable<AnimationClip> Humanoid(IReadOnlyList<RigBone> rig)
     {
         yield return new ClipSketch("idle", 2.4f, true)
@@ -19,6 +21,8 @@ internal static class CharacterClips
 
         yield return Gait("walk", 1.1f, 25, 45, 22, -15, 3, rig);
         yield return Gait("run", 0.62f, 45, 85, 45, -85, 12, rig);
+        // The same run under the name a legacy clip player on a wandering gunman asks for.
+        yield return Gait(LegacyRun, 0.62f, 45, 85, 45, -85, 12, rig);
 
         yield return Crouched(new ClipSketch("crouch", 2f, true))
             .Both("UpperArm", 0, -35, 0, -8).Both("LowerArm", 0, -40)
@@ -26,12 +30,11 @@ internal static class CharacterClips
 
         yield return RifleArms(new ClipSketch("aim_rifle", 2f, true), 0, 0).RifleArms(1f, 1.5f).RifleArms(2f, 0).R("Spine", 0, 0, 15).Build(rig);
         yield return RifleArms(new ClipSketch("fire_rifle", 0.6f, true), 0, 0).RifleArms(0.06f, -8).RifleArms(0.3f, 0)
-            .R("Spine", 0, 0, 15).R("Spine", 0.06f, -7, 15).R("Spine", 0.35f, 0, 15).Event(0.1f, "OnFire").Build(rig);
+            .R("Spine", 0, 0, 15).R("Spine", 0.06f, -7, 15).R("Spine", 0.35f, 0, 15).Build(rig);
         yield return Crouched(new ClipSketch("crouch_aim", 2f, true)).RifleArms(0, 0).RifleArms(1f, 1f).RifleArms(2f, 0).Build(rig);
 
         yield return PistolArms(new ClipSketch("aim_pistol", 2f, true), 0, 0).PistolArms(1f, 1.5f).PistolArms(2f, 0).Build(rig);
-        yield return PistolArms(new ClipSketch("fire_pistol", 0.45f, true), 0, 0).PistolArms(0.05f, -14).PistolArms(0.3f, 0)
-            .Event(0.1f, "OnFire").Build(rig);
+        yield return PistolArms(new ClipSketch("fire_pistol", 0.45f, true), 0, 0).PistolArms(0.05f, -14).PistolArms(0.3f, 0).Build(rig);
 
         var scared = new ClipSketch("scared", 0.5f, true).P("Hips", 0, 0, 0.86f, 0)
             .Both("UpperLeg", 0, -30).Both("LowerLeg", 0, 45).Both("Foot", 0, -15)
@@ -89,14 +92,13 @@ internal static class CharacterClips
             .Both("UpperArm", 0, -160, 0, -15).Both("UpperArm", 0.45f, -40, 0, -10).Both("UpperArm", 1.1f, -160, 0, -15)
             .Both("LowerArm", 0, -30).Both("LowerArm", 0.45f, -5).Both("LowerArm", 1.1f, -30)
             .R("Head", 0, -10).R("Head", 0.45f, 20).R("Head", 1.1f, -10)
-            .Both("UpperLeg", 0, -10).Both("LowerLeg", 0, 15).Event(0.42f, "OnAttackHit").Build(rig);
+            .Both("UpperLeg", 0, -10).Both("LowerLeg", 0, 15).Build(rig);
 
         yield return new ClipSketch("TZ_aggresive_attack_B", 1.2f, true)
             .R("Spine", 0, 15, -30).R("Spine", 0.3f, 25, 30).R("Spine", 0.6f, 15, 30).R("Spine", 0.9f, 25, -30).R("Spine", 1.2f, 15, -30)
             .R("RightUpperArm", 0, -110, 0, 40).R("RightUpperArm", 0.3f, -60, 0, -10).R("RightUpperArm", 0.6f, -80, 0, 20).R("RightUpperArm", 1.2f, -110, 0, 40)
             .R("LeftUpperArm", 0, -80, 0, -20).R("LeftUpperArm", 0.6f, -110, 0, -40).R("LeftUpperArm", 0.9f, -60, 0, 10).R("LeftUpperArm", 1.2f, -80, 0, -20)
-            .Both("LowerArm", 0, -25).R("Head", 0, 15).Both("UpperLeg", 0, -12).Both("LowerLeg", 0, 18)
-            .Event(0.25f, "OnAttackHit").Event(0.75f, "OnAttackHit").Build(rig);
+            .Both("LowerArm", 0, -25).R("Head", 0, 15).Both("UpperLeg", 0, -12).Both("LowerLeg", 0, 18).Build(rig);
 
         var scream = new ClipSketch("TZ_aggresive_scream", 2.2f, true)
             .R("Spine", 0, 20).R("Spine", 0.5f, -18).R("Spine", 1.8f, -18).R("Spine", 2.2f, 20)
@@ -104,7 +106,7 @@ internal static class CharacterClips
             .Both("LowerArm", 0, -20).Both("LowerArm", 0.5f, -55).Both("LowerArm", 2.2f, -20)
             .Both("UpperLeg", 0, -15).Both("LowerLeg", 0, 25).P("Hips", 0, 0, 0.93f, 0);
         for (int i = 0; i <= 11; i++) scream.R("Head", i * 0.2f, i is 0 or 11 ? 20 : -35 + (i % 2) * 6, 0, i % 2 == 0 ? -5 : 5);
-        yield return scream.Event(0.25f, "OnScream").Build(rig);
+        yield return scream.Build(rig);
 
         yield return new ClipSketch("zombie_death", 1.5f, false)
             .P("Hips", 0, 0, 0.98f, 0).P("Hips", 0.5f, 0, 0.7f, 0.1f).P("Hips", 1.1f, 0, 0.2f, 0.45f).P("Hips", 1.5f, 0, 0.13f, 0.5f)

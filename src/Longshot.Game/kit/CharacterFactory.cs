@@ -24,7 +24,18 @@ public static class CharacterFactory
     public static GameObject Build(World world, string kind, Transform? parent = null)
     {
         var k = ArtKit.Catalog(world).Kind(kind);
-        var root = world.CreateObject(k.Name, parent);
+        return Assemble(world, k, world.CreateObject(k.Name, parent), animator: true);
+    }
+
+    /// <summary>
+    /// Builds <paramref name="kind"/>'s bones on <paramref name="root"/> itself, which takes the kind's height as
+    /// its scale; with <paramref name="animator"/> false the root gets no animator, for a legacy clip player on it.
+    /// </summary>
+    public static GameObject BuildOnto(World world, string kind, GameObject root, bool animator) =>
+        Assemble(world, ArtKit.Catalog(world).Kind(kind), root, animator);
+
+    private static GameObject Assemble(World world, CharacterKind k, GameObject root, bool animator)
+    {
         root.Transform.LocalScale = new Vector3(k.Height);
         var bones = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var bone in CharacterRig.Bones(k))
@@ -39,7 +50,7 @@ public static class CharacterFactory
         }
         if (k.Rig == "dog") AddDogColliders(world, k, bones);
         else AddHumanColliders(world, k, bones);
-        root.AddComponent<Animator>().controller = k.Name;
+        if (animator) root.AddComponent<Animator>().controller = k.Name;
         root.AddComponent<Actors.BodyLanding>();
         return root;
     }

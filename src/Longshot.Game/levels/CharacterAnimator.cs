@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Actors;
 using Longshot.Game.Kit;
 
 namespace Longshot.Game.Levels;
@@ -25,6 +26,8 @@ public sealed class CharacterAnimator : Component
         if (built.GetComponent<Animator>() is { } emptied) emptied.Enabled = false;
         built.SetActive(false);
         World.Destroy(built);
+        // The built character's landing thud goes with it; the death clips now play here and land here.
+        if (GetComponent<BodyLanding>() == null) GameObject.AddComponent<BodyLanding>();
         animator.Controller = SpeedControllers.Build(character.kind + "@" + GameObject.Path, Table(character.kind));
     }
 

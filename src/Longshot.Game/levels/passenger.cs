@@ -7,6 +7,7 @@ namespace Longshot.Game.Levels;
 public sealed class passenger : Component
 {
     private const float Reached = 1f;
+    private const string MaleWalk = "male";
 
     /// <summary>Where he walks: at least two points, the second his way out.</summary>
     public GameObject[] points = [];
@@ -21,10 +22,12 @@ public sealed class passenger : Component
         pick();
     }
 
-    /// <summary>Sets him walking.</summary>
+    /// <summary>Sets him walking, on the male walk where his controller offers a choice of walks.</summary>
     public void pick()
     {
-        GetComponent<Animator>()?.SetInteger("male", 1);
+        // A kit character's controller has one walk for its kind, chosen by "Speed", and no "male" to set.
+        var animator = GetComponent<Animator>();
+        if (animator?.Controller?.FindParameter(MaleWalk) >= 0) animator.SetInteger(MaleWalk, 1);
         iswalk = true;
     }
 

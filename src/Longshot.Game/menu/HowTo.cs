@@ -30,6 +30,9 @@ public sealed partial class HowTo : Component
 
     private static readonly GuiStyle Style = new(16, TextAnchor.UpperLeft);
 
+    /// <summary>The help's box at normal text, in reference-screen units from the top left; large text scales it.</summary>
+    public static readonly GuiRect Area = new(20, 20, 270, 230);
+
     /// <summary>The help text as drawn: the controls, then the current preset.</summary>
     public string HelpText => Controls(World.Store) + presetname;
 
@@ -41,8 +44,8 @@ public sealed partial class HowTo : Component
     }
 
     /// <summary>
-    /// Drawn in reference-screen units, so it grows and shrinks with the HUD it sits beside, and narrow enough
-    /// to stay clear of the centred panels.
+    /// Drawn in reference-screen units, so it grows and shrinks with the HUD it sits beside, and in the HUD's
+    /// layer, so the panels shown over the HUD (objective, pause, outcome) cover it as they cover the rest of it.
     /// </summary>
     protected override void OnGui()
     {
@@ -51,7 +54,9 @@ public sealed partial class HowTo : Component
         if (Cameras.BulletTime.IsRunning || !Core.PlayerSettings.ControlHelpShown(World.Store)) return;
         var gui = World.Gui;
         gui.Scale = gui.LayoutScale * Core.PlayerSettings.TextScale(World.Store);
-        gui.TextArea(new GuiRect(20, 20, 270, 230), HelpText, Style);
+        gui.SortingOrder = GetComponentInParent<Canvas>()?.sortingOrder ?? GuiLayer.DefaultOrder;
+        gui.TextArea(Area, HelpText, Style);
+        gui.SortingOrder = GuiLayer.DefaultOrder;
         gui.Scale = 1f;
     }
 

@@ -54,8 +54,12 @@ public sealed class CanavasesManager : Component
 
     public void WatchVideoToDoubleReward() => RewardedVideo("DoubleReward");
 
-    /// <summary>The fire button.</summary>
-    public void ShootFire() => GunHanddle.Insatnce?.Shoot();
+    /// <summary>The fire button; a press while the action camera holds on a strike only cuts the hold short.</summary>
+    public void ShootFire()
+    {
+        if (World.FindObjectOfType<Cameras.AS_ActionCamera>()?.TakePress() == true) return;
+        GunHanddle.Insatnce?.Shoot();
+    }
 
     /// <summary>The panel's caption: the mission number, as every caption shows it.</summary>
     public void ShowLevelNo()

@@ -76,7 +76,7 @@ public sealed partial class FPSInputController
 
         if (gunHanddle == null) return;
         var store = World.Store;
-        if (KeyBindings.Pressed(World, KeyBindings.Fire)) gunHanddle.Shoot();
+        if (KeyBindings.Pressed(World, KeyBindings.Fire) && !PressCutsHold()) gunHanddle.Shoot();
         if (KeyBindings.Pressed(World, KeyBindings.Scope)) ToggleScope();
         if (input.ZoomSteps != 0) StepZoom(input.ZoomSteps);
         string breath = KeyBindings.Get(store, KeyBindings.HoldBreath);

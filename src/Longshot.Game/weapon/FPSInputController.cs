@@ -60,7 +60,12 @@ public sealed partial class FPSInputController : Component
         var m = touchMove.OnTouchDirection(false);
         FPSmotor?.Move(new Vector3(m.X, 0f, m.Y));
         // Every frame a finger rests on the fire zone: the rifle's own timing decides whether a round leaves.
-        if (touchShoot.OnTouchPress()) gunHanddle?.Shoot();
+        bool firePressed = touchShoot.OnTouchPress();
+        bool freshPress = firePressed && !_fireTouchHeld;
+        _fireTouchHeld = firePressed;
+        if (!firePressed) _fireWaitsForRelease = false;
+        else if (freshPress && PressCutsHold()) _fireWaitsForRelease = true;
+        else if (!_fireWaitsForRelease) gunHanddle?.Shoot();
         if (touchZoom.OnTouchRelease()) ZoombtnClick();
     }
 
@@ -73,7 +78,10 @@ public sealed partial class FPSInputController : Component
         touchZoom.Draw();
     }
 
-    public void ShootbtnClick() => gunHanddle?.Shoot();
+    public void ShootbtnClick()
+    {
+        if (!PressCutsHold()) gunHanddle?.Shoot();
+    }
 
     /// <summary>The HUD zoom button: its sound, then the gun handler's zoom (the scope itself follows the slider).</summary>
     public void ZoombtnClick()

@@ -9,13 +9,6 @@ public sealed class PlacedComponentTests
     // Classes no scene carries yet, each with the reason. Shrink this list as they find their place.
     private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
     {
-        // Scenario pieces no mission of today stages: a wandering gunman, chase and kill cameras.
-        ["Enemy"] = "no mission stages a wanderer", ["SmoothCameraFollow"] = "no vehicle chase view",
-        ["BulletCamStarter"] = "no kill-camera mission", ["nullparent"] = "no kill-camera mission",
-        // The plain hit zone is only the base the kit's zones and the range's receivers build on.
-        ["AS_BulletHiter"] = "base of the kit's zones",
-        // The older bullet-time controller rides a bullet that no rifle fires yet.
-        ["MyActionCamera"] = "older bullet-time rig",
     };
 
     [Fact]

@@ -33,6 +33,15 @@ public class EndlessScriptTests
     }
 
     [Fact]
+    public void The_hud_caption_names_the_endless_mode_rather_than_a_mission_number()
+    {
+        var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
+        host.LoadScene("Endless");
+        host.RunSeconds(4f);
+        Assert.Equal("ENDLESS", host.World.Find("Hud/TopBar/LevelPlate/LevelCaption")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void Shooting_the_nearest_zombie_and_the_boss_plays_through_two_waves_into_the_third()
     {
         var host = Run("endless-waves.play");
@@ -60,6 +69,7 @@ public class EndlessScriptTests
         Assert.True(world.FindByPath("Game Over/Panel")!.ActiveSelf);
         Assert.False(world.FindByPath("Wave Panel")!.ActiveSelf);
         Assert.Equal(0f, world.Time.TimeScale);
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains("which no component", StringComparison.Ordinal));
 
         // Playing again starts a fresh life: no revive offer over the new first wave.
         world.UI.Click(world.FindByPath("Game Over/Panel/Card/RestartButton")!.GetComponent<Button>()!);

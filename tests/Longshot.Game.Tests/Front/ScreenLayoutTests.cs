@@ -12,12 +12,28 @@ public sealed class ScreenLayoutTests
     };
 
     /// <summary>The in-play HUD groups that must never cover each other, nor be covered by the control help.</summary>
-    private static readonly string[] HudGroups = ["LevelPlate", "Health", "TimerPlate", "TargetPlate", "PauseButton", "FireButton", "RifleSwitch", "ZoomSlider"];
+    private static readonly string[] HudGroups = ["LevelPlate", "Health", "TimerPlate", "TargetPlate", "PauseButton", "FireButton", "RifleSwitch", "ZoomSlider", "Hud/Controls/ZoomSlider/Caption"];
 
-    private static GameHost Launch(string scene, int width, int height, string script)
+    /// <summary>Every window shape with normal and with large text.</summary>
+    public static TheoryData<int, int, bool> SizesAndTextSizes()
+    {
+        var data = new TheoryData<int, int, bool>();
+        foreach (var row in Sizes)
+        {
+            data.Add((int)row[0], (int)row[1], false);
+            data.Add((int)row[0], (int)row[1], true);
+        }
+        return data;
+    }
+
+    private static GameHost Launch(string scene, int width, int height, string script, bool largeText = false, bool captions = false)
     {
         var world = GameBoot.CreateWorld(app: new HeadlessAppServices { ScreenWidth = width, ScreenHeight = height });
         world.RethrowExceptions = true;
+        // As a saved store holds them at launch.
+        world.Store.SetInt(PlayerSettings.TextSizeKey, largeText ? 1 : 0);
+        world.Store.SetInt(Captions.CaptionsKey, captions ? 1 : 0);
+        PlayerSettings.ApplyTextSize(world);
         var host = new GameHost(world);
         host.LoadScene(scene);
         new ScriptRunner(host).Run(PlayScript.Parse(scene, script));
@@ -67,10 +83,11 @@ public sealed class ScreenLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
-    public void The_hud_groups_and_the_control_help_keep_clear_of_each_other(int width, int height)
+    [MemberData(nameof(SizesAndTextSizes))]
+    public void The_hud_groups_the_control_help_and_a_sound_caption_keep_clear_of_each_other(int width, int height, bool largeText)
     {
-        var host = Launch("Level1", width, height, "wait 2.2\npress Gamestart\nwait 4");
+        // A shot puts its caption up for a couple of seconds.
+        var host = Launch("Level1", width, height, "wait 2.2\npress Gamestart\nwait 4\nfire\nwait 0.3", largeText, captions: true);
         var world = host.World;
         var rects = new List<(string Name, ScreenRect Rect)>();
         foreach (var name in HudGroups)
@@ -80,12 +97,59 @@ public sealed class ScreenLayoutTests
             rects.Add((name, rect.GetScreenRect()));
         }
         var help = Assert.Single(world.Gui.DrawList, c => c.Kind == GuiCommandKind.TextArea);
-        rects.Add(("control help", new ScreenRect(help.Rect.X, height - help.Rect.Y - help.Rect.Height, help.Rect.Width, help.Rect.Height)));
+        rects.Add(("control help", FromGui(help.Rect, height)));
+        var caption = Assert.Single(world.Gui.DrawList, c => c.Kind == GuiCommandKind.Box);
+        rects.Add(("sound caption", FromGui(caption.Rect, height)));
 
         foreach (var (name, r) in rects) Assert.True(Inside(r, width, height), $"{name} at {r} leaves the {width}x{height} screen");
         for (int i = 0; i < rects.Count; i++)
         for (int j = i + 1; j < rects.Count; j++)
             Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect} at {width}x{height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_settings_texts_keep_clear_of_each_other_and_of_the_sliders_knob_travel(int width, int height)
+    {
+        var host = Launch("Menu", width, height, "wait 1\npress Select_menuitem 5\nwait 1");
+        var card = host.World.Find("Canvas/SettingsDialog/Card")!;
+        var rects = new List<(string Name, ScreenRect Rect)>();
+        foreach (var text in card.GetComponentsInChildren<Text>())
+            if (text.IsActiveAndEnabled) rects.Add((Path(text.Transform), text.GetScreenRect()));
+        foreach (var slider in card.GetComponentsInChildren<Slider>())
+        {
+            // The knob's centre runs from one end of the track to the other.
+            var track = slider.GetComponent<RectTransform>()!.GetScreenRect();
+            float knob = slider.handleRect!.GetScreenRect().Width;
+            rects.Add((Path(slider.Transform), new ScreenRect(track.X - knob / 2, track.Y, track.Width + knob, track.Height)));
+        }
+        Assert.True(rects.Count > 20, $"only {rects.Count} settings parts found");
+        AssertApart(rects, $"the settings at {width}x{height}");
+    }
+
+    [Fact]
+    public void Button_icons_keep_clear_of_their_labels_on_every_panel()
+    {
+        void Check(string scene, string script, string screen, string panel)
+        {
+            var world = Launch(scene, 1280, 720, script).World;
+            Assert.True(world.Find(panel)?.ActiveInHierarchy == true, $"{panel} is not shown for {screen}");
+            foreach (var canvas in world.UI.Canvases)
+            foreach (var button in canvas.GetComponentsInChildren<Button>())
+            {
+                if (!button.IsActiveAndEnabled) continue;
+                var shown = button.Transform.Children.Where(c => c.GameObject.ActiveInHierarchy).ToList();
+                var icons = shown.Where(c => c.GameObject.GetComponent<Image>() is { IsActiveAndEnabled: true } && c.GameObject.Name.StartsWith("Icon", StringComparison.Ordinal));
+                foreach (var icon in icons)
+                foreach (var label in shown.Where(c => c.GameObject.GetComponent<Text>() is { IsActiveAndEnabled: true }))
+                    AssertApart([(Path(icon), Rect(icon)), (Path(label), Rect(label))], screen);
+            }
+        }
+        Check("Menu", "wait 1", "the main menu", "Canvas/MainPanel");
+        Check("Menu", "wait 1\npress Select_menuitem 5\nwait 1", "the settings", "Canvas/SettingsDialog");
+        Check("Level1", "wait 2.2", "the objective panel", "Objective");
+        Check("Level1", "wait 2.2\npress Gamestart\nwait 4\npress Pause\nwait 1", "the pause panel", "PanelPause(Clone)");
+        Check("Level1", Levels.Level1Scripts.ToTheShot + "\nwait 12", "the complete panel", "PanelComplete(Clone)/Card/ReplayShotButton");
     }
 
     [Fact]
@@ -159,6 +223,17 @@ public sealed class ScreenLayoutTests
         }
         Assert.True(checkedCount > 5, $"{screen}: only {checkedCount} elements shown");
     }
+
+    private static void AssertApart(List<(string Name, ScreenRect Rect)> rects, string where)
+    {
+        for (int i = 0; i < rects.Count; i++)
+        for (int j = i + 1; j < rects.Count; j++)
+            Assert.False(rects[i].Rect.Overlaps(rects[j].Rect), $"{where}: {rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
+    }
+
+    private static ScreenRect Rect(Transform t) => t.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+
+    private static ScreenRect FromGui(GuiRect r, int screenHeight) => new(r.X, screenHeight - r.Y - r.Height, r.Width, r.Height);
 
     private static bool Inside(ScreenRect r, int w, int h) => r.X >= -1 && r.Y >= -1 && r.XMax <= w + 1 && r.YMax <= h + 1;
 

@@ -65,6 +65,21 @@ public sealed class EndPointTests : LevelSceneTests
         Assert.Single(world.AllObjects(), o => o.Name == "FailPanel(Clone)");
     }
 
+    [Fact]
+    public void Fails_queued_while_the_escaper_lingered_are_dropped_once_the_fail_panel_shows()
+    {
+        var host = Escape("Level4", "AatankWadi_1");
+        var world = host.World;
+        world.Find("AatankWadi_1")!.Transform.Position = new Vector3(0.5f, 0, 0);
+        host.RunSeconds(2.2f);
+        Assert.True(FailShown(world));
+        int failsLogged = world.Log.Lines.Count(l => l == "Coming Here Failed");
+
+        world.Time.TimeScale = 1f;   // as a retry or a revive runs the world again
+        host.RunSeconds(2.5f);
+        Assert.Equal(failsLogged, world.Log.Lines.Count(l => l == "Coming Here Failed"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -66,6 +66,54 @@ public sealed class ShotReplayTests
     }
 
     [Fact]
+    public void The_target_falls_again_as_recorded_in_his_blood_mist_while_the_live_one_stays_untouched()
+    {
+        var (host, _) = Won();
+        var world = host.World;
+        var recording = ShotRecording.For(world)!;
+        var hips = recording.Target.Parts.Single(p => p.Name == "Hips");
+        Assert.True(hips.At(0).Position.Y > 0.8f, "the soldier should stand as the shot sets out");
+        Assert.True(hips.At(recording.Frames.Count - 1).Position.Y < 0.35f, "the recording should last until he is down");
+        var soldier = world.Find("Soldier")!;
+        var live = Pose(soldier);
+
+        world.Find("PanelComplete(Clone)")!.GetComponent<ShotReplay>()!.ReplayShot();
+        var shown = new List<Vector3>();
+        var mist = new List<int>();
+        Assert.True(host.RunUntil(() =>
+        {
+            var stand = world.FindByPath("ReplayTarget/Hips");
+            if (stand == null) return true;
+            shown.Add(stand.Transform.Position);
+            mist.Add(world.FindByPath("ReplayTarget/ReplayBurst")!.GetComponent<ParticleBurst>()!.Particles.Count);
+            Assert.DoesNotContain(soldier.GetComponentsInChildren<MeshRenderer>(true), r => r.Enabled);
+            return false;
+        }, recording.Duration + 2f), "the replay should end by itself");
+
+        var recorded = Enumerable.Range(0, recording.Frames.Count).Select(i => hips.At(i).Position).ToList();
+        Assert.All(shown, at => Assert.True(recorded.Min(r => Vector3.Distance(r, at)) < 0.02f, $"{at} was never recorded"));
+        Assert.True(Vector3.Distance(shown[0], recorded[0]) < 1e-3f, "the stand-in should start standing where he stood");
+        Assert.True(Vector3.Distance(shown[^1], recorded[^1]) < 1e-3f, "the stand-in should end down where he fell");
+        Assert.Equal(0, mist[0]);
+        Assert.Contains(mist, n => n > 0);
+        Assert.Equal(live, Pose(soldier));
+        Assert.Null(world.Find("ReplayTarget"));
+    }
+
+    // Every part of a character as it stands: its place, turn, scale, whether it is on and whether it is drawn.
+    private static List<string> Pose(GameObject root)
+    {
+        var lines = new List<string>();
+        void Walk(Transform t)
+        {
+            lines.Add($"{t.GameObject.Name} {t.LocalPosition} {t.LocalRotation} {t.LocalScale} {t.GameObject.ActiveSelf} {t.GameObject.GetComponent<MeshRenderer>()?.Enabled}");
+            foreach (var child in t.Children) Walk(child);
+        }
+        Walk(root.Transform);
+        return lines;
+    }
+
+    [Fact]
     public void Escape_cuts_the_replay_short_and_a_new_scene_forgets_the_shot()
     {
         var (host, _) = Won();

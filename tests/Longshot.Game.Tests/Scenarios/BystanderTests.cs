@@ -87,6 +87,17 @@ public sealed class BystanderTests : LevelSceneTests
     }
 
     [Fact]
+    public void A_kit_passenger_walks_without_asking_his_animator_for_a_parameter_it_lacks()
+    {
+        var host = Started(Cast.Character("Passer-by", 0, 0, kind: "CivilianMan", tag: "Civilian",
+            extra: "      - { type: passenger, points: [Corner, Exit], speed: 2 }\n") +
+            "  - { name: Corner, position: [0, 0, 8] }\n  - { name: Exit, position: [6, 0, 8] }\n");
+        host.RunSeconds(1f);
+        Assert.True(host.World.Find("Passer-by")!.GetComponent<passenger>()!.iswalk);
+        Assert.DoesNotContain(host.World.Log.Lines, l => l.Contains("has no parameter", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_crowd_animates_a_leading_run_of_none_to_ten_of_its_members_anew_every_two_and_a_half_seconds()
     {
         var members = string.Concat(Enumerable.Range(0, 12).Select(i => $"  - {{ name: M{i}, components: [{{ type: Animator }}] }}\n"));

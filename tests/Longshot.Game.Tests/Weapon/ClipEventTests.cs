@@ -56,4 +56,17 @@ public sealed class ClipEventTests
         Assert.Equal(1, Played(host, Actors.BodyLanding.Thud));
         Assert.DoesNotContain(world.Log.Lines, l => l.Contains("which no component", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_character_the_scene_animates_is_heard_landing_and_its_firing_clip_calls_nothing_unanswered()
+    {
+        var world = GameBoot.CreateWorld();
+        world.RethrowExceptions = true;
+        var host = new GameHost(world);
+        host.LoadScene("Level4");
+        Play(host, "wait 2.2\npress Gamestart\nwait 1\nzoom 2\nwait 0.5\naim Gunman/Hips/Spine/Neck/Head/HeadCollider\nfire\nwait 6");
+        Assert.NotNull(world.Find("PanelComplete(Clone)"));
+        Assert.Equal(1, Played(host, Actors.BodyLanding.Thud));
+        Assert.DoesNotContain(world.Log.Lines, l => l.Contains("which no component", StringComparison.Ordinal));
+    }
 }
