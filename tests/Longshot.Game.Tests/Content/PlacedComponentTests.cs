@@ -6,11 +6,6 @@ namespace Longshot.Game.Tests.Content;
 /// <summary>Every component class of the game is carried by a scene or a template, so none is written and left unused.</summary>
 public sealed class PlacedComponentTests
 {
-    // Classes no scene carries yet, each with the reason. Shrink this list as they find their place.
-    private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
-    {
-    };
-
     [Fact]
     public void Every_component_class_is_carried_by_a_scene_or_a_template()
     {
@@ -30,7 +25,7 @@ public sealed class PlacedComponentTests
         }
 
         var unplaced = typeof(GameBoot).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !carried.Contains(t) && !NotPlacedYet.ContainsKey(t.Name))
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !carried.Contains(t))
             .Select(t => t.FullName)
             .Order(StringComparer.Ordinal);
         Assert.True(!unplaced.Any(), "placed in no scene or template: " + string.Join(", ", unplaced));
