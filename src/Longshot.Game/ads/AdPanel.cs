@@ -7,14 +7,28 @@ namespace Longshot.Game.Ads;
 /// <summary>
 /// One advertisement of the local network on screen: a full-window interstitial (closable after a short wait),
 /// rewarded video (a countdown that earns the reward; closing early earns nothing) or app-open ad, or a banner
-/// strip or medium rectangle. It counts real time, so a paused game does not hold it up.
+/// strip or medium rectangle, each spawned from its template. It counts real time, so a paused game does not hold
+/// it up.
 /// </summary>
 public sealed class AdPanel : Component
 {
+    private const string FullScreenTemplate = "AdFullScreen";
+    private const string BannerTemplate = "AdBanner";
+    private const string MRecTemplate = "AdMRec";
+    private const int MRecLine = 26;
+
+    /// <summary>The close button; hidden while an interstitial's wait runs.</summary>
+    public GameObject? closeButton;
+    /// <summary>The countdown line of a full-window ad.</summary>
+    public Text? footer;
+    /// <summary>The inline ad's face, pinned to its corner.</summary>
+    public RectTransform? body;
+    /// <summary>The inline ad's face colour, which the ad service may set.</summary>
+    public Image? background;
+    public Text? headline;
+    public Text? message;
+
     private LocalAdNetwork? _network;
-    private GameObject? _close;
-    private Text? _footer;
-    private Image? _background;
     private float _elapsed;
 
     public AdFormat Format { get; private set; }
@@ -24,7 +38,7 @@ public sealed class AdPanel : Component
     public bool RewardEarned { get; private set; }
 
     /// <summary>Whether the close button can be pressed yet.</summary>
-    public bool CanClose => _close is { ActiveSelf: true };
+    public bool CanClose => closeButton is { ActiveSelf: true };
 
     /// <summary>The close button (tests and scripted play press it).</summary>
     public void Close()
@@ -37,7 +51,7 @@ public sealed class AdPanel : Component
 
     internal void SetBackground(Color color)
     {
-        if (_background != null) _background.color = color;
+        if (background != null) background.color = color;
     }
 
     protected override void Update()
@@ -47,21 +61,21 @@ public sealed class AdPanel : Component
         if (Format == AdFormat.Interstitial)
         {
             bool open = _elapsed >= _network.closeDelay;
-            _close?.SetActive(open);
-            if (_footer != null) _footer.text = open ? "" : "You can close this in " + Seconds(_network.closeDelay - _elapsed);
+            closeButton?.SetActive(open);
+            if (footer != null) footer.text = open ? "" : "You can close this in " + Seconds(_network.closeDelay - _elapsed);
         }
         else if (Format == AdFormat.Rewarded && !RewardEarned)
         {
             if (_elapsed >= _network.rewardedSeconds)
             {
                 RewardEarned = true;
-                if (_footer != null) _footer.text = "Reward earned";
+                if (footer != null) footer.text = "Reward earned";
                 SetCloseLabel("Close");
                 _network.PanelRewarded(this);
             }
-            else if (_footer != null)
+            else if (footer != null)
             {
-                _footer.text = "Reward in " + Seconds(_network.rewardedSeconds - _elapsed);
+                footer.text = "Reward in " + Seconds(_network.rewardedSeconds - _elapsed);
             }
         }
     }
@@ -71,85 +85,67 @@ public sealed class AdPanel : Component
 
     private void SetCloseLabel(string label)
     {
-        var text = _close?.GetComponentInChildren<Text>();
+        var text = closeButton?.GetComponentInChildren<Text>();
         if (text != null) text.text = label;
     }
 
-    /// <summary>A full-window ad on its own top canvas.</summary>
+    /// <summary>A full-window ad on its own top canvas, spawned from its template under the network.</summary>
     internal static AdPanel FullScreen(LocalAdNetwork network, AdFormat format, string unit, AdPromotion promotion)
     {
-        var canvas = AdLayout.Canvas(network.GameObject, format + " ad", 1000);
-        var panel = Attach(canvas, network, format, unit);
-        AdLayout.Box(AdLayout.Fill(canvas, "Backdrop"), AdLayout.Night);
-
-        var card = AdLayout.Rect(canvas, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(900, 520));
-        AdLayout.Box(card, AdLayout.Slate);
-        AdLayout.Box(AdLayout.Rect(card, "Rim", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(900, 6)), AdLayout.Amber).raycastTarget = false;
-        AdLayout.Tag(card, 20);
-        AdLayout.Caption(AdLayout.Rect(card, "Title", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 110), new Vector2(820, 80)),
-            promotion.Title, 54, Color.White, TextAnchor.MiddleCenter, bold: true);
-        AdLayout.Caption(AdLayout.Rect(card, "Text", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 20), new Vector2(760, 90)),
-            promotion.Text, 28, AdLayout.Mist, TextAnchor.MiddleCenter);
-
-        var action = AdLayout.Rect(card, "Action", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, -100), new Vector2(300, 72));
-        AdLayout.Box(action, AdLayout.Amber);
-        AdLayout.Press(action, canvas, nameof(Click));
-        AdLayout.Caption(AdLayout.Fill(action, "Label"), "Play now", 32, AdLayout.Ink, TextAnchor.MiddleCenter, bold: true);
-
-        panel._footer = AdLayout.Caption(AdLayout.Rect(card, "Footer", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(820, 44)),
-            "", 24, AdLayout.Mist, TextAnchor.MiddleCenter);
-
-        string closeLabel = format switch { AdFormat.AppOpen => "Continue", AdFormat.Rewarded => "Skip", _ => "Close" };
-        var close = AdLayout.Rect(card, "Close", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-12, -12), new Vector2(170, 52));
-        AdLayout.Box(close, AdLayout.SlateLight);
-        AdLayout.Press(close, canvas, nameof(Close));
-        AdLayout.Caption(AdLayout.Fill(close, "Label"), closeLabel, 26, Color.White, TextAnchor.MiddleCenter, bold: true);
-        close.SetActive(format != AdFormat.Interstitial);
-        panel._close = close;
+        var panel = Spawn(network, FullScreenTemplate, format, unit, promotion.Text);
+        panel.SetCloseLabel(format switch { AdFormat.AppOpen => "Continue", AdFormat.Rewarded => "Skip", _ => "Close" });
+        panel.closeButton?.SetActive(format != AdFormat.Interstitial);
+        if (panel.headline != null) panel.headline.text = promotion.Title;
         return panel;
     }
 
-    /// <summary>A banner strip at the top left or a medium rectangle at the bottom right, hidden until shown.</summary>
+    /// <summary>A banner strip or a medium rectangle pinned to the corner asked for, hidden until shown.</summary>
     internal static AdPanel Inline(LocalAdNetwork network, AdFormat format, string unit, AdPosition position, AdPromotion promotion)
     {
-        var canvas = AdLayout.Canvas(network.GameObject, format + " ad", 900);
-        var panel = Attach(canvas, network, format, unit);
         bool strip = format == AdFormat.Banner;
-        var size = strip ? new Vector2(728, 92) : new Vector2(320, 260);
-        var corner = position == AdPosition.TopLeft ? new Vector2(0, 1) : new Vector2(1, 0);
-        var body = AdLayout.Rect(canvas, "Body", corner, corner, Vector2.Zero, size);
-        panel._background = AdLayout.Box(body, strip ? Color.White : AdLayout.Slate);
-        AdLayout.Press(body, canvas, nameof(Click));
-        if (strip)
+        var panel = Spawn(network, strip ? BannerTemplate : MRecTemplate, format, unit, strip ? promotion.Text : Wrap(promotion.Text, MRecLine));
+        if (panel.headline != null) panel.headline.text = promotion.Title;
+        if (panel.body != null)
         {
-            AdLayout.Tag(body, 14);
-            AdLayout.Caption(AdLayout.Rect(body, "Title", new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -36), new Vector2(696, 28)),
-                promotion.Title, 24, AdLayout.Ink, TextAnchor.MiddleLeft, bold: true);
-            AdLayout.Caption(AdLayout.Rect(body, "Text", new Vector2(0, 1), new Vector2(0, 1), new Vector2(16, -64), new Vector2(696, 22)),
-                promotion.Text, 18, AdLayout.SlateLight, TextAnchor.MiddleLeft);
+            var corner = position == AdPosition.TopLeft ? new Vector2(0, 1) : new Vector2(1, 0);
+            panel.body.anchorMin = panel.body.anchorMax = panel.body.pivot = corner;
         }
-        else
-        {
-            AdLayout.Box(AdLayout.Rect(body, "Rim", new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(320, 5)), AdLayout.Amber).raycastTarget = false;
-            AdLayout.Tag(body, 14);
-            AdLayout.Caption(AdLayout.Rect(body, "Title", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 40), new Vector2(290, 70)),
-                promotion.Title, 28, Color.White, TextAnchor.MiddleCenter, bold: true);
-            AdLayout.Caption(AdLayout.Rect(body, "Text", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, -30), new Vector2(290, 70)),
-                AdLayout.Wrap(promotion.Text, 26), 18, AdLayout.Mist, TextAnchor.MiddleCenter);
-            var action = AdLayout.Rect(body, "Action", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(180, 44));
-            AdLayout.Box(action, AdLayout.Amber).raycastTarget = false;
-            AdLayout.Caption(AdLayout.Fill(action, "Label"), "Play now", 22, AdLayout.Ink, TextAnchor.MiddleCenter, bold: true);
-        }
-        canvas.SetActive(false);
+        panel.GameObject.SetActive(false);
         return panel;
     }
 
-    private static AdPanel Attach(GameObject canvas, LocalAdNetwork network, AdFormat format, string unit)
+    private static AdPanel Spawn(LocalAdNetwork network, string template, AdFormat format, string unit, string message)
     {
-        var panel = canvas.AddComponent<AdPanel>();
+        var world = network.World;
+        var canvas = world.Spawn(world.Scenes.GetTemplate(template), Vector3.Zero, Quaternion.Identity, network.Transform);
+        canvas.Name = format + " ad";
+        var panel = canvas.GetComponent<AdPanel>()
+            ?? throw new InvalidOperationException($"template '{template}' carries no {nameof(AdPanel)}");
         panel._network = network;
         panel.Format = format;
         panel.Unit = unit;
+        if (panel.message != null) panel.message.text = message;
         return panel;
+    }
+
+    /// <summary>Breaks <paramref name="text"/> between words into lines of at most about <paramref name="perLine"/> characters.</summary>
+    internal static string Wrap(string text, int perLine)
+    {
+        var lines = new List<string>();
+        string line = "";
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > perLine)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : line + " " + word;
+            }
+        }
+        if (line.Length > 0) lines.Add(line);
+        return string.Join('\n', lines);
     }
 }

@@ -30,6 +30,9 @@ internal static class UiTextures
             ["UI/Lock"] = () => Glyph(p => MathF.Min(Paint.Box(p, new(0.5f, 0.64f), new(0.25f, 0.2f), 0.04f), Paint.Ring(p, new(0.5f, 0.42f), 0.15f, 0.07f) + (p.Y > 0.45f ? 1f : 0f)), Color.White),
             ["UI/Star"] = () => Glyph(p => Paint.Star(p, new Vector2(0.5f, 0.53f), 0.44f), Gold),
             ["UI/Coin"] = Coin,
+            ["UI/DialLow"] = () => Dial(5),
+            ["UI/DialMid"] = () => Dial(10),
+            ["UI/DialHigh"] = () => Dial(15),
         };
         foreach (string icon in Icons)
         {
@@ -73,6 +76,27 @@ internal static class UiTextures
         var col = Paint.Over(Color.Clear, KitShapes.Shade(Amber, 0.75f), Paint.Cover(Paint.Circle(p, c, 0.46f), 64));
         col = Paint.Over(col, face, Paint.Cover(Paint.Circle(p, c, 0.38f), 64));
         return Paint.Over(col, KitShapes.Shade(Amber, 0.7f), Paint.Cover(Paint.Star(p, c, 0.22f), 64));
+    });
+
+    /// <summary>
+    /// The zoom dial's face: a thin ring with fifteen ticks over its upper arc, the first <paramref name="lit"/> of
+    /// them amber and the rest grey, so the face shows how far the dial has turned.
+    /// </summary>
+    private static TextureData Dial(int lit) => Paint.Texture(256, 256, p =>
+    {
+        const int px = 256, ticks = 15;
+        var c = new Vector2(0.5f);
+        var col = Paint.Over(Color.Clear, new Color(1f, 1f, 1f, 0.55f), Paint.Cover(Paint.Ring(p, c, 0.44f, 0.012f), px));
+        for (int i = 0; i < ticks; i++)
+        {
+            // Left to right across the top, from 150 to 30 degrees above the horizontal (y grows downward).
+            float a = MathF.PI * (150f - 120f * i / (ticks - 1)) / 180f;
+            var dir = new Vector2(MathF.Cos(a), -MathF.Sin(a));
+            float len = i % 7 == 0 ? 0.09f : 0.06f;
+            var tick = i < lit ? Amber : new Color(0.6f, 0.62f, 0.66f, 0.8f);
+            col = Paint.Over(col, tick, Paint.Cover(Paint.Segment(p, c + dir * (0.43f - len), c + dir * 0.43f, 0.014f), px));
+        }
+        return col;
     });
 
     /// <summary>Signed distance of each icon's glyph; y grows downward.</summary>

@@ -26,6 +26,7 @@ public sealed class zoomcontroller : Component
         ["AssaultRifle08", "AssaultRifle01", "AssaultRifle06", "AssaultRifle09", "AssaultRifle10", "AssaultRifle04"];
 
     public Gun? zoom;
+    [SceneName(SceneNames.Texture)]
     public string? xx;
     [SceneName(SceneNames.Texture)]
     public string? x2;

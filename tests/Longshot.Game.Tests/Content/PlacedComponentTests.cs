@@ -6,20 +6,6 @@ namespace Longshot.Game.Tests.Content;
 /// <summary>Every component class of the game is carried by a scene or a template, so none is written and left unused.</summary>
 public sealed class PlacedComponentTests
 {
-    // Classes no scene carries yet, each with the reason. Shrink this list as they find their place.
-    private static readonly Dictionary<string, string> NotPlacedYet = new(StringComparer.Ordinal)
-    {
-        // A home button of a panel the missions do not use.
-        ["homefunctionality"] = "panels use the mission controller's home",
-        // Made in code by the local ad network for every advertisement it shows; no file carries it.
-        ["AdPanel"] = "made by the ad network",
-        // Markers that keep their object for the whole run: placed in a scene, each visit would leave one
-        // more object behind, so none is placed until the front end has a use for one.
-        ["eng"] = "persistent marker", ["dont"] = "persistent marker",
-        // The zoom dial switches off the rifle it turns, so no mission's rig carries it.
-        ["zoomcontroller"] = "rifle HUD zoom dial",
-    };
-
     [Fact]
     public void Every_component_class_is_carried_by_a_scene_or_a_template()
     {
@@ -39,7 +25,7 @@ public sealed class PlacedComponentTests
         }
 
         var unplaced = typeof(GameBoot).Assembly.GetTypes()
-            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !carried.Contains(t) && !NotPlacedYet.ContainsKey(t.Name))
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !carried.Contains(t))
             .Select(t => t.FullName)
             .Order(StringComparer.Ordinal);
         Assert.True(!unplaced.Any(), "placed in no scene or template: " + string.Join(", ", unplaced));

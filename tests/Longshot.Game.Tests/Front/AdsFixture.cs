@@ -5,8 +5,8 @@ using Longshot.Game.Core;
 namespace Longshot.Game.Tests.Front;
 
 /// <summary>
-/// A throw-away content folder with the game's own splash, loading screen, ads file and kit tables, a main menu
-/// holding just the menu controller, and empty scenes for the rest of the table (missions, endless).
+/// A throw-away content folder with the game's own splash, loading screen, ads file, ad templates and kit tables,
+/// a main menu holding just the menu controller, and empty scenes for the rest of the table (missions, endless).
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
@@ -25,6 +25,9 @@ public sealed class AdsFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(Root, "kit"));
         foreach (var file in Directory.GetFiles(Path.Combine(data, "kit"))) File.Copy(file, Path.Combine(Root, "kit", Path.GetFileName(file)));
         File.Copy(Path.Combine(data, AdNetworkSettings.FileName), Path.Combine(Root, AdNetworkSettings.FileName));
+        Directory.CreateDirectory(Path.Combine(Root, "templates"));
+        foreach (var file in Directory.GetFiles(Path.Combine(data, "templates"), "Ad*.yaml"))
+            File.Copy(file, Path.Combine(Root, "templates", Path.GetFileName(file)));
         var names = new List<string> { "Splash", "Loading", "Menu" };
         names.AddRange(Enumerable.Range(1, 29).Select(n => "Level" + n));
         names.Add("Endless");

@@ -182,6 +182,32 @@ public sealed class AdsTests : IDisposable
     }
 
     [Fact]
+    public void Every_ad_is_a_copy_of_its_template_under_the_service_carrying_its_promotion_and_labels()
+    {
+        var host = InMenuWithAdsLoaded(new MemorySettingsStore());
+        var service = AdServiceScript.Instance!;
+        var world = host.World;
+        string Caption(string path) => world.Find("AdService/" + path)!.GetComponent<Text>()!.text;
+        var promotions = Network(host).Settings.Promotions.Select(p => p.Title).ToList();
+
+        service.test_MediumRectangle();
+        var rectangle = world.Find("AdService/MRec ad/Body")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.Equal((world.App.ScreenWidth, 0f), (rectangle.X + rectangle.Width, rectangle.Y));
+        Assert.Contains(Caption("MRec ad/Body/Title"), promotions);
+        Assert.All(Caption("MRec ad/Body/Text").Split('\n'), line => Assert.InRange(line.Length, 1, 26));
+
+        service.ShowRewardBasedVideo();
+        Assert.Equal("Skip", Caption("Rewarded ad/Card/Close/Label"));
+        Assert.Contains(Caption("Rewarded ad/Card/Title"), promotions);
+        host.RunSeconds(1f);
+        Assert.StartsWith("Reward in ", Caption("Rewarded ad/Card/Footer"));
+        Assert.True(host.World.UI.Click(world.Find("AdService/Rewarded ad/Card/Close")!.GetComponent<Button>()!));
+        host.Step();
+        Assert.Null(Network(host).Showing);
+        Assert.Null(world.Find("AdService/Rewarded ad"));
+    }
+
+    [Fact]
     public void A_second_service_destroys_itself_and_the_first_survives_scene_changes()
     {
         var host = _content.Launch();

@@ -93,6 +93,26 @@ public sealed class SplashTests : IDisposable
     }
 
     [Fact]
+    public void The_kept_service_object_stays_single_from_splash_to_menu_to_mission_and_back()
+    {
+        var host = _content.Launch();
+        host.RunSeconds(6.1f);
+        Assert.Equal("Menu", host.World.Scenes.ActiveName);
+
+        host.World.FindObjectOfType<eng>()!.loadlevel2();
+        host.Step(2);
+        Assert.Equal("Level2", host.World.Scenes.ActiveName);
+        host.LoadScene("Loading");
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveName == "Menu", 10f));
+
+        var kept = host.World.RootObjects.Where(o => !o.IsDestroyed && o.GetComponent<eng>() != null).ToList();
+        var marked = host.World.RootObjects.Where(o => !o.IsDestroyed && o.GetComponent<dont>() != null).ToList();
+        Assert.Single(kept);
+        Assert.Equal(kept, marked);
+        Assert.Same(AdServiceScript.Instance, kept[0].GetComponent<AdServiceScript>());
+    }
+
+    [Fact]
     public void A_splash_without_the_ad_service_still_opens_the_menu()
     {
         using var bare = new AdsFixture("objects:\n  - name: Splash\n    components:\n      - type: splash\n");

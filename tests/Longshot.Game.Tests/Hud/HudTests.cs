@@ -123,6 +123,21 @@ public class HudTests(HudFixture content) : IClassFixture<HudFixture>
     }
 
     [Fact]
+    public void Fail_panel_home_button_goes_back_to_the_menu_through_the_loading_scene()
+    {
+        var host = Playing("Level4", new MemorySettingsStore());
+        UserInterface.instance!.LevelFailfun();
+        host.Step();
+        var button = host.World.UI.FindButton("home") ?? throw new InvalidOperationException("no home button");
+        Assert.NotNull(button.GetComponent<homefunctionality>());
+
+        Assert.True(host.World.UI.Click(button));
+        host.Step();
+        Assert.Equal(1, host.World.Scenes.ActiveIndex);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+
+    [Fact]
     public void Running_out_of_shots_shows_the_notice_then_the_revive_offer()
     {
         var store = new MemorySettingsStore();
