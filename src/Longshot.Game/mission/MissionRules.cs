@@ -88,7 +88,7 @@ public sealed record MissionRules(string Name, int? BuildIndex = null)
     /// <summary>Next and a skipped level load this scene again.</summary>
     public bool NextReloads { get; init; }
 
-    /// <summary>The scene's own title on its panels' level caption, for a scene with no mission number; none shows the number.</summary>
+    /// <summary>The scene's own title on the HUD's and panels' level captions, for a scene with no mission number; none shows the number.</summary>
     public string? PanelTitle { get; init; }
 }
 

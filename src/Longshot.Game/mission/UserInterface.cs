@@ -96,8 +96,8 @@ public sealed partial class UserInterface : Component
     {
         World.Time.TimeScale = 1f;
         instance = this;
-        // The mission number, as the pause and complete panels show it.
-        if (LevelNo != null) LevelNo.text = "Level No " + MissionNumber + " ";
+        // The mission number, as the pause and complete panels show it (a mode without one shows its title).
+        if (LevelNo != null) LevelNo.text = IndexRules.PanelTitle ?? "Level No " + MissionNumber + " ";
         if (IndexRules.StartsWithZombieWave)
         {
             ShowZombieWave();

@@ -63,13 +63,13 @@ public class MissionControllerTests(MissionFixture content) : IClassFixture<Miss
     }
 
     [Theory]
-    [InlineData("Level2", "2", "LevelNo : 2", "Level No : 2")]
-    [InlineData("Level29", "29", "LevelNo : 29", "Level No : 29")]
-    [InlineData("Endless", "30", "ENDLESS", "ENDLESS")]
-    public void Captions_show_the_mission_number_and_the_endless_panels_the_modes_title(string scene, string number, string panelCaption, string pauseCaption)
+    [InlineData("Level2", "Level No 2 ", "LevelNo : 2", "Level No : 2")]
+    [InlineData("Level29", "Level No 29 ", "LevelNo : 29", "Level No : 29")]
+    [InlineData("Endless", "ENDLESS", "ENDLESS", "ENDLESS")]
+    public void Captions_show_the_mission_number_and_the_endless_mode_its_title(string scene, string hudCaption, string panelCaption, string pauseCaption)
     {
         var host = Play(scene);
-        Assert.Equal("Level No " + number + " ", Obj(host, "Caption").GetComponent<Text>()!.text);
+        Assert.Equal(hudCaption, Obj(host, "Caption").GetComponent<Text>()!.text);
 
         var panel = host.World.CreateObject("Panel").AddComponent<CanavasesManager>();
         panel.levelNum = panel.GameObject.AddComponent<Text>();
