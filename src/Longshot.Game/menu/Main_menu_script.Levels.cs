@@ -29,6 +29,9 @@ public sealed partial class Main_menu_script
 
     private static readonly Color Chosen = new(1f, 0.92f, 0.016f);
 
+    // The mission picked on this visit to the list, by index; until one is picked the description box follows the glow.
+    private int pickedIndex = -1;
+
     /// <summary>
     /// Picks a mission by its button value and shows it chosen; values that name no mission, and missions whose
     /// lock still covers them, do nothing, however the call arrives.
@@ -49,6 +52,7 @@ public sealed partial class Main_menu_script
         int highlight = value == LastLevelValue ? LastLevelValue - 3 : i;
         At(animatedBtn, highlight)?.SetActive(true);
         saved.LevelAnimate = highlight;
+        pickedIndex = i;
         At(Objectives, i)?.SetActive(true);
         Click();
     }
@@ -120,12 +124,13 @@ public sealed partial class Main_menu_script
         {
             if (cleared >= i + 1 && LockButton[i]?.GetComponent<Button>() is { } cover) cover.interactable = true;
         }
+        int described = pickedIndex >= 0 ? pickedIndex : glow_number;
         for (int i = 0; i < button_glow.Length; i++)
         {
             bool glow = i == glow_number;
             button_glow[i]?.SetActive(glow);
             At(dot_line, i)?.SetActive(!glow);
-            At(Objectives, i)?.SetActive(glow);
+            At(Objectives, i)?.SetActive(i == described);
         }
     }
 

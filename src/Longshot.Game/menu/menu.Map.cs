@@ -172,9 +172,11 @@ public sealed partial class menu
         Schedule(detail, delay);
     }
 
+    // Picking another mission while a detail is open replaces the card, so its title matches the briefing typed in it.
     private void ShowDetail(GameObject? panel)
     {
         if (!missionDetailDialog) return;
+        AllDetailHide();
         panel?.SetActive(true);
         startwriting();
     }

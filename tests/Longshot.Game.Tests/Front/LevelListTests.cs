@@ -53,6 +53,9 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
         int highlight = Math.Min(mission, 28);
         Assert.True(host.Get(Grid + highlight + "/Highlight").ActiveSelf);
         Assert.Equal(highlight - 1, host.World.Saved().LevelAnimate);
+        // The description box names the picked mission, also frames later, while the glow stays on the next one.
+        host.RunSeconds(0.2f);
+        Assert.Equal([mission], ShownObjectives(host));
 
         host.Press("Canvas/LevelList/Play");
         Assert.True(host.Shows("Canvas/Loading"));

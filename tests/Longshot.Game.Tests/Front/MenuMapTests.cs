@@ -168,6 +168,25 @@ public sealed class MenuMapTests(MenuFixture content) : IClassFixture<MenuFixtur
     }
 
     [Fact]
+    public void Picking_another_mission_with_a_detail_open_shows_only_that_missions_card()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SavedKeys.LevelLock(3), 1);
+        var host = Launch(store);
+        var map = host.World.FindObjectOfType<menu>()!;
+        map.menustartbtn();
+        map.mission3btnclick();
+        Assert.True(host.RunUntil(() => !menu.animationRun, 10f));
+        Assert.True(host.Shows("Canvas/Mission3Detail"));
+
+        host.Press("Canvas/MissionButtons/Mission1");
+        Assert.True(host.RunUntil(() => !menu.animationRun, 10f));
+        Assert.True(host.Shows("Canvas/Mission1Detail"));
+        Assert.False(host.Shows("Canvas/Mission3Detail"));
+        Assert.Equal(map.message1, map.AllText!.text);
+    }
+
+    [Fact]
     public void Coming_back_to_the_map_after_mission_2_opens_mission_3()
     {
         var host = Launch();
