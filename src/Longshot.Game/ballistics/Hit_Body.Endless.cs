@@ -26,7 +26,7 @@ public sealed partial class Hit_Body
         }
         ZombieFalls();
         ShowBodyHit();
-        Schedule(nameof(HideShoot), IndicatorSeconds);
+        HideShootAfter(IndicatorSeconds);
     }
 
     // After the ordinary head-shot kill.

@@ -16,4 +16,7 @@ public interface IZombieWaves
 
     /// <summary>The boss is down: announces and starts the next wave.</summary>
     void StartNextWave();
+
+    /// <summary>Drops the HUD's hit indicators after <paramref name="seconds"/>, even if the zombie shot is cleared first.</summary>
+    void HideHitIndicatorsAfter(float seconds);
 }

@@ -361,6 +361,11 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         if (HoldingStrike && CutPressed()) CutShort();
         EaseTime();
         float now = World.Time.RealTime;
+        if (RoundGoneUnstruck)
+        {
+            ClearTarget();
+            timeScaleTarget = 1f;
+        }
         if (now >= timeTemp + TimeDuration) ClearTarget();
         if (now >= slowtimeTemp + SlowTimeDuration) timeScaleTarget = 1f;
         if (cameraTemp)
@@ -411,6 +416,12 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         _lastScaleWritten = time.TimeScale;
         if (settled) _easing = false;
     }
+
+    /// <summary>
+    /// The round the camera rides is gone without striking a receiver (spent in the sky, or its target cleared
+    /// before it arrived): nothing is left to watch, so the view goes back rather than stare at empty air.
+    /// </summary>
+    private bool RoundGoneUnstruck => !HitTarget && ObjectFollowing is { IsDestroyed: true } && OwnCamera is { Enabled: true };
 
     /// <summary>A click, tap or key this frame, but not the pause control, which opens the pause panel instead.</summary>
     private bool CutPressed()

@@ -21,7 +21,14 @@ public abstract class AS_ActionPreset : Component, IBulletActionPreset
     public void Initialize() =>
         ActionCam = World.Find(ActionCameraName)?.GetComponent<AS_ActionCamera>() ?? World.FindObjectOfType<AS_ActionCamera>();
 
-    public virtual void Shoot(GameObject bullet) { }
+    /// <summary>
+    /// A new bullet starts a new action: a strike seen by an earlier bullet's action no longer counts, so this
+    /// bullet being used up without striking gives the view back instead of leaving the camera on empty air.
+    /// </summary>
+    public virtual void Shoot(GameObject bullet)
+    {
+        if (ActionCam != null) ActionCam.HitTarget = false;
+    }
 
     public virtual void TargetDetected(AS_Bullet bullet, AS_BulletHiter target, Vector3 point) { }
 

@@ -62,6 +62,15 @@ public sealed partial class EndlessZombiesSpawner : Component, IZombieWaves
 
     public void ShowWave() => GirlMsgPanel("WAVE " + waveNumber + " IS COMMING");
 
+    public void HideHitIndicatorsAfter(float seconds) => Schedule(nameof(HideHitIndicators), seconds);
+
+    /// <summary>Drops the HUD's body-hit and head-hit badges.</summary>
+    public void HideHitIndicators()
+    {
+        bodyAnim?.SetInteger("imagesBodyShoot", 0);
+        headAnim?.SetInteger("headshootImage", 0);
+    }
+
     public void Spwan()
     {
         tempCounter++;

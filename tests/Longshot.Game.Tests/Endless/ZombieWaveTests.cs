@@ -100,6 +100,26 @@ public class ZombieWaveTests
     }
 
     [Fact]
+    public void A_zombie_shot_again_as_it_falls_shows_the_body_shot_badge_its_full_time_though_it_is_cleared_first()
+    {
+        var host = Play("Endless");
+        host.RunSeconds(4f);
+        var zombie = Walkers(host.World).First();
+        var badge = EndlessZombiesSpawner.instance!.bodyAnim!;
+        zombie.BodyShotFun();
+        host.RunSeconds(2f);
+        Assert.Equal("Hidden", badge.CurrentStateName);
+
+        // Struck again half a second before it is cleared: the badge rises and drops 1.5 s later as after any hit.
+        zombie.BodyShotFun();
+        host.RunSeconds(1.4f);
+        Assert.True(zombie.IsDestroyed);
+        Assert.Equal("Shown", badge.CurrentStateName);
+        host.RunSeconds(0.2f);
+        Assert.Equal("Hidden", badge.CurrentStateName);
+    }
+
+    [Fact]
     public void A_head_shot_kill_moves_the_wave_on_as_a_body_shot_does_and_scores()
     {
         var host = Play("Endless");

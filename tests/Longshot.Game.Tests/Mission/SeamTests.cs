@@ -20,6 +20,7 @@ internal sealed class SeamProbe : Component, IDuelController, IShooterMuzzle, IZ
     public void Spwan() => Calls.Add(nameof(Spwan));
     public void CountDeadZombie() => Calls.Add(nameof(CountDeadZombie));
     public void StartNextWave() => Calls.Add(nameof(StartNextWave));
+    public void HideHitIndicatorsAfter(float seconds) => Calls.Add(nameof(HideHitIndicatorsAfter));
     public void ResetPlayerHeath() => Calls.Add(nameof(ResetPlayerHeath));
 }
 
