@@ -13,4 +13,5 @@ public enum FailCause
     CarDestroyed,
     OutOfShots,
     AlarmRaised,
+    BombWentOff,
 }

@@ -31,6 +31,7 @@ public sealed partial class UserInterface
         FailCause.CarDestroyed => "The car was destroyed.",
         FailCause.OutOfShots => "Out of shots.",
         FailCause.AlarmRaised => "The alarm was raised.",
+        FailCause.BombWentOff => "The bomb went off.",
         _ => "The target got away this time.",
     };
 

@@ -105,6 +105,10 @@ public sealed partial class MissionScriptTests
         ["level6-lose-attack.play"] = "A civilian was killed.",
         ["level7-lose-trigger.play"] = "A civilian was killed.",
         ["level29-lose-attack.play"] = "You were taken down.",
+        ["level3-lose-trigger.play"] = "The bomb went off.",
+        ["level5-lose-trigger.play"] = "The bomb went off.",
+        ["level9-lose-trigger.play"] = "The bomb went off.",
+        ["level17-lose-trigger.play"] = "A civilian was killed.",
     };
 
     private static string ExpectedFailLine(string file, string route, string? shown)
