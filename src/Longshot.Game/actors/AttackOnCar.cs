@@ -86,7 +86,11 @@ public sealed class AttackOnCar : Component
     }
 
     /// <summary>The delayed fail of the mission controller.</summary>
-    public void fail() => ui?.LevelFailDelayFun();
+    public void fail()
+    {
+        ui?.RecordFailCause(FailCause.CarDestroyed);
+        ui?.LevelFailDelayFun();
+    }
 
     /// <summary>The vehicle explodes.</summary>
     public void sparkFunction()

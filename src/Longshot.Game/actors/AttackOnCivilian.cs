@@ -84,6 +84,8 @@ public sealed class AttackOnCivilian : Component
     {
         var controller = UserInterface.instance;
         controller?.Caution();
-        if (World.Scenes.ActiveName is "Level6" or "Level2") controller?.LevelFailDelayFun();
+        if (World.Scenes.ActiveName is not ("Level6" or "Level2")) return;
+        controller?.RecordFailCause(FailCause.CivilianKilled);
+        controller?.LevelFailDelayFun();
     }
 }

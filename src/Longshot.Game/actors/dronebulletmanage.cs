@@ -60,7 +60,10 @@ public sealed class dronebulletmanage : Component
         }
         if (UserInterface.healthOfPlayer > 0) return;
         if (sparkbullet != null) Spawn(sparkbullet, Transform.Position, Quaternion.Identity);
-        if (!UserInterface.levelCompBool) World.Find("User Interface")?.GetComponent<UserInterface>()?.LevelFailDelayFun();
+        if (UserInterface.levelCompBool) return;
+        var controller = World.Find("User Interface")?.GetComponent<UserInterface>();
+        controller?.RecordFailCause(FailCause.PlayerDown);
+        controller?.LevelFailDelayFun();
     }
 }
 #pragma warning restore CS8981

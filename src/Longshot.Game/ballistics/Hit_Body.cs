@@ -105,13 +105,16 @@ public sealed partial class Hit_Body : AS_BulletHiter
         isEnemyDead = true;
         PlayDeathSound();
         EnemyAnim?.SetFloat("Speed", DeadSpeed);
+        MissionController?.RecordFailCause(FailCause.CivilianShot);
         MissionController?.LevelFailDelayFuntwo();
     }
 
     /// <summary>Hook for animation events: fails the mission when this character is a civilian.</summary>
     public void CivilianShotFun()
     {
-        if (Tag == CivilianTag) MissionController?.LevelFailDelayFun();
+        if (Tag != CivilianTag) return;
+        MissionController?.RecordFailCause(FailCause.CivilianShot);
+        MissionController?.LevelFailDelayFun();
     }
 
     public void HideShoot()

@@ -16,6 +16,9 @@ public sealed class Hit_Head : AS_BulletHiter
             health.ApplyDamage(DamageMultiplier * bullet.Damage, bullet.Transform.Forward * bullet.HitForce, 0);
         base.OnHit(hit, bullet);
         DestroyFirstBullet();
-        if (MissionTable.Named(World.Scenes.ActiveName).NoShootZonesFail) (obj1 ?? UserInterface.instance)?.LevelFailDelayFuntwo();
+        if (!MissionTable.Named(World.Scenes.ActiveName).NoShootZonesFail) return;
+        var controller = obj1 ?? UserInterface.instance;
+        controller?.RecordFailCause(FailCause.CivilianShot);
+        controller?.LevelFailDelayFuntwo();
     }
 }

@@ -66,7 +66,11 @@ public sealed partial class EndlessZombiesSpawner
         reviver?.SetActive(false);
         HideGirlMsgPanel();
         if (EndlessGameOver.instance is { IsDestroyed: false } gameOver) gameOver.GameOver();
-        else UserInterface.instance?.LevelFailfun();
+        else
+        {
+            UserInterface.instance?.RecordFailCause(FailCause.PlayerDown);
+            UserInterface.instance?.LevelFailfun();
+        }
     }
 
     /// <summary>The offer's video button: a rewarded video whose reward brings the player back.</summary>

@@ -34,6 +34,10 @@ public sealed class LEVEL3_SCRIPT : Component
         if (enemy_spline != null) enemy_spline.Enabled = false;
     }
 
-    /// <summary>Scene event: the mission fails after the controller's short delay.</summary>
-    public void fail3() => UserInterface.instance?.LevelFailDelayFun();
+    /// <summary>Scene event: the bomber has set his charge; the mission fails after the controller's short delay.</summary>
+    public void fail3()
+    {
+        UserInterface.instance?.RecordFailCause(FailCause.BombWentOff);
+        UserInterface.instance?.LevelFailDelayFun();
+    }
 }

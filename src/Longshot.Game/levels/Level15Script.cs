@@ -42,7 +42,9 @@ public sealed class Level15Script : Component
         yield return new WaitSeconds(WalksAt);
         if (!CharacterSpeed.IsDown(Enemyy)) SetOff(Walking);
         yield return new WaitSeconds(GoneAfter);
-        if (!CharacterSpeed.IsDown(Enemyy)) UserInterface.instance?.LevelFailfun();
+        if (CharacterSpeed.IsDown(Enemyy)) yield break;
+        UserInterface.instance?.RecordFailCause(FailCause.TimeRanOut);
+        UserInterface.instance?.LevelFailfun();
     }
 
     private IEnumerator ShotReaction()

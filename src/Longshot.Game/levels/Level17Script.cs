@@ -38,6 +38,7 @@ public sealed class Level17Script : Component
     private static IEnumerator FailLater()
     {
         yield return new WaitSeconds(FailDelay);
+        UserInterface.instance?.RecordFailCause(FailCause.CivilianKilled);
         UserInterface.instance?.LevelFailfun();
     }
 }

@@ -54,7 +54,7 @@ public sealed class Level9Manager : Component
     {
         Fall(police2);
         policeDeath = true;
-        UserInterface.instance?.LevelFailDelayFun();
+        UserInterface.instance?.TimeRanOutFail();
     }
 
     // A policeman falls only while the mission is still open.

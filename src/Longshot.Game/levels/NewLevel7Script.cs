@@ -58,6 +58,7 @@ public sealed class NewLevel7Script : Component
         if (CharacterSpeed.IsDown(Enemy1)) yield break;
         ShootHostage();
         yield return new WaitSeconds(DeadlineFail);
+        UserInterface.instance?.RecordFailCause(FailCause.HostageKilled);
         UserInterface.instance?.LevelFailfun();
     }
 
@@ -75,6 +76,7 @@ public sealed class NewLevel7Script : Component
     private IEnumerator FailSoon()
     {
         yield return new WaitSeconds(CheckFail);
+        UserInterface.instance?.RecordFailCause(FailCause.HostageKilled);
         UserInterface.instance?.LevelFailfun();
     }
 

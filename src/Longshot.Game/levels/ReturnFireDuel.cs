@@ -141,6 +141,7 @@ public abstract class ReturnFireDuel : Component, IDuelController
     {
         if (_failRequested || UserInterface.levelCompBool || UserInterface.levelFailBool) return;
         _failRequested = true;
+        UserInterface.instance?.RecordFailCause(FailCause.PlayerDown);
         UserInterface.instance?.LevelFailDelayFun();
     }
 

@@ -38,6 +38,7 @@ public sealed class checkentlevelfive : Component
     private IEnumerator FailLater()
     {
         yield return new WaitSeconds(FailDelay);
+        UserInterface.instance?.RecordFailCause(FailCause.BombWentOff);
         UserInterface.instance?.LevelFailfun();
         if (audiosource != null) audiosource.Enabled = false;
     }

@@ -16,7 +16,7 @@ public sealed class level10Manager : Component
 
     protected override void Start() => Schedule(nameof(FailME), Deadline);
 
-    public void FailME() => UserInterface.instance?.LevelFailDelayFun();
+    public void FailME() => UserInterface.instance?.TimeRanOutFail();
 
     /// <summary>Scene event: shows both objects.</summary>
     public void ActiveME()

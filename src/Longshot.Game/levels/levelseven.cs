@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Ballistics;
 using Longshot.Game.Core;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Levels;
 
@@ -75,6 +76,7 @@ public sealed class levelseven : Component
         if (civilianSpline != null) CharacterSpeed.Face(boosAnim, civilianSpline.Transform);
         if (fireSound.Length > 0) audiosource?.PlayOneShot(fireSound);
         Halt(civilianSpline);
+        UserInterface.instance?.RecordFailCause(FailCause.CivilianKilled);
         civilianhitbody?.CivilianKilled();
     }
 

@@ -35,6 +35,8 @@ public sealed class nEWlEVEL8sCRIPT : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag == AlarmTag) UserInterface.instance?.LevelFailfun();
+        if (other.GameObject.Tag != AlarmTag) return;
+        UserInterface.instance?.RecordFailCause(FailCause.AlarmRaised);
+        UserInterface.instance?.LevelFailfun();
     }
 }

@@ -29,8 +29,9 @@ public sealed partial class Main_menu_script
 
     private static readonly Color Chosen = new(1f, 0.92f, 0.016f);
 
-    // The mission picked on this visit to the list, by index; until one is picked the description box follows the glow.
-    private int pickedIndex = -1;
+    // The mission Play loads, by index: the saved choice, else mission 1. The list opens with it chosen and
+    // described, so what the player sees is what Play does; the glow stays on the newest open mission as a hint.
+    private int pickedIndex;
 
     /// <summary>
     /// Picks a mission by its button value and shows it chosen; values that name no mission, and missions whose
@@ -61,13 +62,16 @@ public sealed partial class Main_menu_script
     public void loading_lvl()
     {
         var saved = World.Saved();
-        int value = saved.Has(SavedKeys.LevelToLoad) ? saved.LevelToLoad : 0;
-        if (value < FirstLevelValue || value > LastLevelValue)
-        {
-            value = FirstLevelValue;
-            saved.LevelToLoad = value;
-        }
+        int value = ValueToLoad(saved);
+        if (!saved.Has(SavedKeys.LevelToLoad) || saved.LevelToLoad != value) saved.LevelToLoad = value;
         World.Scenes.Load(value + 1);
+    }
+
+    /// <summary>The button value Play loads: the saved choice, or mission 1's when none (or none that names a mission) is saved.</summary>
+    private static int ValueToLoad(SavedSettings saved)
+    {
+        int value = saved.Has(SavedKeys.LevelToLoad) ? saved.LevelToLoad : 0;
+        return value is < FirstLevelValue or > LastLevelValue ? FirstLevelValue : value;
     }
 
     public void RecheckUnlockLevels()
@@ -112,7 +116,10 @@ public sealed partial class Main_menu_script
     {
         int cleared = World.Saved().level_clear;
         for (int i = 0; i <= cleared && i < LockButton.Length; i++) LockButton[i]?.SetActive(false);
-        At(Objectives, cleared)?.SetActive(true);
+        pickedIndex = ValueToLoad(World.Saved()) - FirstLevelValue;
+        if (At(UnlockedButton, pickedIndex) is { } chosen) chosen.color = Chosen;
+        At(animatedBtn, Math.Min(pickedIndex, LastLevelValue - 3))?.SetActive(true);
+        At(Objectives, pickedIndex)?.SetActive(true);
     }
 
     private void RefreshLevelList()
@@ -124,13 +131,12 @@ public sealed partial class Main_menu_script
         {
             if (cleared >= i + 1 && LockButton[i]?.GetComponent<Button>() is { } cover) cover.interactable = true;
         }
-        int described = pickedIndex >= 0 ? pickedIndex : glow_number;
         for (int i = 0; i < button_glow.Length; i++)
         {
             bool glow = i == glow_number;
             button_glow[i]?.SetActive(glow);
             At(dot_line, i)?.SetActive(!glow);
-            At(Objectives, i)?.SetActive(i == described);
+            At(Objectives, i)?.SetActive(i == pickedIndex);
         }
     }
 

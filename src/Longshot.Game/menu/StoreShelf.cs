@@ -93,8 +93,8 @@ public static class StoreShelf
     /// <summary>Fill of property bar <paramref name="bar"/> (0 power, 1 piercing, 2 speed) of bullet type 0 to 6.</summary>
     public static float BulletBar(int bullet, int bar) => BulletBars[bullet][bar];
 
-    /// <summary>The text a price label shows, e.g. "BUY 3000 $".</summary>
-    public static string Label(int price) => "BUY " + price.ToString(CultureInfo.InvariantCulture) + " $";
+    /// <summary>The text a buy button shows beside its coin icon, e.g. "BUY 3000"; the icon names the currency.</summary>
+    public static string Label(int price) => "BUY " + price.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Whether a wallet holding <paramref name="cash"/> can pay <paramref name="price"/>.</summary>
     public static bool CanPay(int cash, int price) => cash >= price;

@@ -51,8 +51,15 @@ public sealed partial class menu
     public void mission4btnclick() => ChooseMission(4, "SoldierTarget4", 50f, nameof(Mission4DetailFun), 2f);
     public void mission5btnclick() => ChooseMission(5, "SoldierTarget5", 50f, nameof(Mission5DetailFun), 3f);
 
-    /// <summary>Mission 6 cannot be started from the map: it only says so.</summary>
-    public void mission6btnclick() => comingsoon?.SetActive(true);
+    /// <summary>
+    /// Mission 6 cannot be started from the map: it only says so. An open (or opening) briefing card closes first,
+    /// so the notice never stands over another mission's card.
+    /// </summary>
+    public void mission6btnclick()
+    {
+        if (missionDetailDialog) mission1Backbtnclick();
+        comingsoon?.SetActive(true);
+    }
 
     public void Mission1DetailFun() => ShowDetail(Mission1DetailGM);
     public void Mission2DetailFun() => ShowDetail(Mission2DetailGM);

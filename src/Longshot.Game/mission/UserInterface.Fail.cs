@@ -77,7 +77,11 @@ public sealed partial class UserInterface
         if (actionCamera != null) ClearActionCameraTarget(actionCamera);
         mission_fail?.SetActive(false);
         fail_bool = true;
-        if (FAIL != null) INITFAIL = Spawn(FAIL, Vector3.Zero, Quaternion.Identity);
+        if (FAIL != null)
+        {
+            INITFAIL = Spawn(FAIL, Vector3.Zero, Quaternion.Identity);
+            ShowFailCause(INITFAIL);
+        }
         StopRifleZoom();
         player?.SetActive(false);
         AllSounds?.SetActive(false);

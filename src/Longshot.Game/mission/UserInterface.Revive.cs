@@ -29,6 +29,7 @@ public sealed partial class UserInterface
         saved.Delete(SavedKeys.AmmoFired);
         var limits = staticString.instance?.ammolimit;
         if (limits != null && BuildIndex >= 0 && BuildIndex < limits.Length) limits[BuildIndex] = ReviveShotLimit;
+        ClearFailCause();
         World.Time.TimeScale = 1f;
     }
 }

@@ -27,6 +27,7 @@ public sealed class fail_script : Component
     public void fail()
     {
         mission_fail?.SetActive(false);
+        if (MissionTable.Named(World.Scenes.ActiveName).FailTriggerExplodes) UserInterface.instance?.RecordFailCause(FailCause.BombWentOff);
         UserInterface.instance?.LevelFailDelayFun();
         World.Log.Write("fail_function_call");
     }

@@ -9,5 +9,5 @@ public sealed class levelfail : Component
 
     protected override void Start() => Schedule(nameof(faildone), Deadline);
 
-    public void faildone() => UserInterface.instance?.LevelFailDelayFun();
+    public void faildone() => UserInterface.instance?.TimeRanOutFail();
 }

@@ -59,12 +59,14 @@ public sealed class AmmoController : Component
 
     /// <summary>
     /// The rifle found the shot limit reached: shows the notice, then the revive offer. Taps while the offer is
-    /// already on its way change nothing, so a revive is not followed by a stray fail; nor do taps once the
+    /// already on its way or open change nothing, so a revive is not followed by a stray fail; nor do taps once the
     /// mission is being won.
     /// </summary>
     public void AmmoFinished()
     {
         if (IsScheduled(nameof(CallGameOver)) || UserInterface.instance is { CompletionBegun: true }) return;
+        // Taps under an open revive offer would turn its give-up button into a second offer.
+        if (UserInterface.instance?.INITRivive is { IsDestroyed: false }) return;
         World.Saved().ammoFinished = 1;
         bultsfinished?.SetActive(true);
         Schedule(nameof(CallGameOver), NoticeSeconds);
@@ -74,6 +76,7 @@ public sealed class AmmoController : Component
     public void CallGameOver()
     {
         bultsfinished?.SetActive(false);
+        UserInterface.instance?.RecordFailCause(FailCause.OutOfShots);
         UserInterface.instance?.LevelFailfun();
     }
 

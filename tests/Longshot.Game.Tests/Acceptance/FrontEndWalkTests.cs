@@ -93,8 +93,12 @@ public sealed class FrontEndWalkTests(ITestOutputHelper output)
                 var locks = Enumerable.Range(1, 3).Select(n => Shown(world, $"{Lists}{n}/Lock")).ToArray();
                 Assert.Equal([false, false, true], locks);
                 Assert.True(walk.Touchable($"{Lists}2/Button"), "mission 2 should take a touch");
-                Assert.True(Shown(world, "Canvas/LevelList/Objectives/Objective2"));
-                Assert.False(Shown(world, "Canvas/LevelList/Objectives/Objective1"));
+                // The glow hints at the newly opened mission; the choice and its description stay on the one Play loads.
+                Assert.True(Shown(world, $"{Lists}2/Glow"));
+                Assert.Equal(2, world.Saved().LevelToLoad);
+                Assert.True(Shown(world, "Canvas/LevelList/Objectives/Objective1"));
+                Assert.False(Shown(world, "Canvas/LevelList/Objectives/Objective2"));
+                Assert.True(Shown(world, $"{Lists}1/Highlight"));
             },
         });
     }
@@ -109,7 +113,7 @@ public sealed class FrontEndWalkTests(ITestOutputHelper output)
             ["refused"] = () =>
             {
                 Assert.True(Shown(world, gunStore + "/LessCoins"), "the not-enough-coins window should open");
-                Assert.Equal("BUY 3000 $", TextOf(world, gunStore + "/Side/BuyBtn/Price"));
+                Assert.Equal("BUY 3000", TextOf(world, gunStore + "/Side/BuyBtn/Price"));
                 Assert.Equal((800, 0), (saved.Cash, saved.GetGunPurchased(1)));
             },
             ["coins"] = () => Assert.Equal(3800, saved.Cash),

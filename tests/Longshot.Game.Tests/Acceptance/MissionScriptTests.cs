@@ -1,13 +1,15 @@
 using System.Text.RegularExpressions;
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Tests.Acceptance;
 
 /// <summary>
 /// Every mission script in docs/scripts played headless in its scene: "levelN-win.play" must end on the complete
 /// panel with the mission paid, "levelN-lose-ROUTE.play" on the fail panel (the revive offer for routes named
-/// "shots…", which spend the shot limit) with nothing paid. Each runs on a fresh store that has cleared the
+/// "shots…", which spend the shot limit, and then the fail panel once the offer is turned down) with nothing
+/// paid and the fail panel naming why the mission was lost. Each runs on a fresh store that has cleared the
 /// missions before N, as a player arriving at mission N has.
 /// </summary>
 public sealed partial class MissionScriptTests
@@ -71,5 +73,54 @@ public sealed partial class MissionScriptTests
         Assert.True(Shown(outcome), $"{file}: {outcome} should show at the end");
         Assert.False(Shown("PanelComplete(Clone)"), $"{file}: a lost mission shows no complete panel");
         Assert.Equal((0, mission - 1), (saved.Cash, saved.level_clear));
+        if (outcome == "PanelRevive(Clone)")
+        {
+            GiveUpRevive(world);
+            host.Step();
+        }
+        var shown = FailLine(world);
+        Assert.Equal(ExpectedFailLine(file, name.Groups["route"].Value, shown), shown);
     }
+
+    // What the fail panel says for each way of losing; where one route name covers several causes, each
+    // script names its own.
+    private static readonly Dictionary<string, string> FailLineByRoute = new()
+    {
+        ["escape"] = "The target got away this time.",
+        ["getaway"] = "The target got away this time.",
+        ["civilian"] = "You shot a civilian.",
+        ["deadline"] = "Time ran out.",
+        ["duel"] = "You were taken down.",
+        ["hostage"] = "The hostage was killed.",
+        ["shots"] = "Out of shots.",
+        ["alarm"] = "The alarm was raised.",
+        ["trigger"] = "The target got away this time.",
+        ["attack"] = "The target got away this time.",
+    };
+
+    private static readonly Dictionary<string, string> FailLineByScript = new()
+    {
+        ["level2-lose-attack.play"] = "A civilian was killed.",
+        ["level4-lose-attack.play"] = "The car was destroyed.",
+        ["level6-lose-attack.play"] = "A civilian was killed.",
+        ["level7-lose-trigger.play"] = "A civilian was killed.",
+        ["level29-lose-attack.play"] = "You were taken down.",
+        ["level3-lose-trigger.play"] = "The bomb went off.",
+        ["level5-lose-trigger.play"] = "The bomb went off.",
+        ["level9-lose-trigger.play"] = "The bomb went off.",
+        ["level17-lose-trigger.play"] = "A civilian was killed.",
+    };
+
+    private static string ExpectedFailLine(string file, string route, string? shown)
+    {
+        if (FailLineByScript.TryGetValue(file, out var line) || FailLineByRoute.TryGetValue(route, out line)) return line;
+        Assert.Fail($"{file}: say which line its fail panel shows (it shows \"{shown}\")");
+        return "";
+    }
+
+    private static void GiveUpRevive(World world) =>
+        world.Find("PanelRevive(Clone)")!.GetComponentInChildren<Longshot.Game.Mission.CanavasesManager>()!.CancelReviveBtn();
+
+    private static string? FailLine(World world) =>
+        world.Find("PanelFail(Clone)")?.Transform.Find("Card/Note")?.GameObject.GetComponent<Text>()?.text;
 }

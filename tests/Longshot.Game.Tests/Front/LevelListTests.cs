@@ -15,16 +15,35 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
     private static int[] ShownObjectives(GameHost host) =>
         Enumerable.Range(1, 29).Where(n => host.Get("Canvas/LevelList/Objectives/Objective" + n).ActiveSelf).ToArray();
 
+    private static int[] Chosen(GameHost host) =>
+        Enumerable.Range(1, 29).Where(n => host.Get(Grid + n + "/Button").GetComponent<Image>()!.color == new Color(1f, 0.92f, 0.016f)).ToArray();
+
+    // Cleared count, saved choice (0: none), the mission the list opens on and Play loads.
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(28)]
-    public void Missions_up_to_one_past_the_cleared_count_are_open_and_the_next_objective_shows(int cleared)
+    [InlineData(0, 0, 1)]
+    [InlineData(3, 0, 1)]
+    [InlineData(1, 2, 1)]
+    [InlineData(3, 4, 3)]
+    [InlineData(28, 30, 29)]
+    public void The_list_opens_on_the_mission_Play_loads_while_the_glow_marks_the_next_open_one(int cleared, int savedChoice, int loads)
     {
-        var host = content.Launch(MenuFixture.Store((SavedKeys.level_clear, cleared), (SavedKeys.level_load, cleared)));
+        var store = savedChoice == 0
+            ? MenuFixture.Store((SavedKeys.level_clear, cleared), (SavedKeys.level_load, cleared))
+            : MenuFixture.Store((SavedKeys.level_clear, cleared), (SavedKeys.level_load, cleared), (SavedKeys.LevelToLoad, savedChoice));
+        var host = content.Launch(store);
+        host.Press("Canvas/MainPanel/Play");
+        host.Press("Canvas/GunStore/Side/NextBtn");
+        host.Press("Canvas/BulletStore/Side/NextBtn");
+        host.RunSeconds(0.2f);
         for (int n = 1; n <= 29; n++) Assert.Equal(n > cleared + 1, Covered(host, n));
-        Assert.Equal([cleared + 1], ShownObjectives(host));
         Assert.Equal([cleared + 1], Enumerable.Range(1, 29).Where(n => host.Get(Grid + n + "/Glow").ActiveSelf));
+        Assert.Equal([loads], ShownObjectives(host));
+        Assert.Equal([loads], Chosen(host));
+        Assert.True(host.Get(Grid + Math.Min(loads, 28) + "/Highlight").ActiveSelf);
+
+        host.Press("Canvas/LevelList/Play");
+        host.RunSeconds(2.6f);
+        Assert.Equal(loads + 2, host.World.Scenes.ActiveIndex);
     }
 
     [Fact]
@@ -32,7 +51,7 @@ public sealed class LevelListTests(MenuFixture content) : IClassFixture<MenuFixt
     {
         var host = content.Launch(MenuFixture.Store((SavedKeys.level_clear, 40), (SavedKeys.level_load, 40)));
         Assert.All(Enumerable.Range(1, 29), n => Assert.False(Covered(host, n)));
-        Assert.Empty(ShownObjectives(host));
+        Assert.Equal([1], ShownObjectives(host));
     }
 
     [Theory]

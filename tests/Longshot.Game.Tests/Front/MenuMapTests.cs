@@ -186,6 +186,28 @@ public sealed class MenuMapTests(MenuFixture content) : IClassFixture<MenuFixtur
         Assert.Equal(map.message1, map.AllText!.text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Mission_6_says_coming_soon_only_once_an_open_or_opening_card_has_closed(bool cardOpen)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(SavedKeys.LevelLock(6), 1);
+        var host = Launch(store);
+        var map = host.World.FindObjectOfType<menu>()!;
+        map.menustartbtn();
+        map.mission3btnclick();
+        if (cardOpen) Assert.True(host.RunUntil(() => !menu.animationRun, 10f));
+
+        host.Press("Canvas/MissionButtons/Mission6");
+        host.RunSeconds(4f);
+        Assert.True(host.Shows("Canvas/ComingSoon"));
+        Assert.False(host.Shows("Canvas/Mission3Detail"));
+        Assert.False(menu.missionDetailDialog);
+        Assert.Equal("", map.AllText!.text);
+        Assert.True(host.Shows("Map/Mission1/L1"));
+    }
+
     [Fact]
     public void Coming_back_to_the_map_after_mission_2_opens_mission_3()
     {

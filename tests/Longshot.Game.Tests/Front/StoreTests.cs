@@ -42,7 +42,7 @@ public sealed class StoreTests : IDisposable
         var host = _content.Launch(store);
         Press(host, $"GunStore/Shelf/Gun{gun + 1}");
         var label = host.World.FindByPath("GunStore/Side/BuyBtn/Price")!.GetComponent<Text>()!;
-        Assert.Equal($"BUY {(gun + 2) * 1000} $", label.text);
+        Assert.Equal($"BUY {(gun + 2) * 1000}", label.text);
 
         Press(host, "GunStore/Side/BuyBtn");
 
@@ -76,7 +76,7 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(["Falcon"], ShownRifles(host));
         Assert.True(Shown(host, "GunStore/Side/BuyBtn") && Shown(host, "GunStore/Side/VideoBtn"));
         Assert.False(Shown(host, "GunStore/Side/NextBtn"));
-        Assert.Equal("BUY 6000 $", host.World.FindByPath("GunStore/Side/BuyBtn/Price")!.GetComponent<Text>()!.text);
+        Assert.Equal("BUY 6000", host.World.FindByPath("GunStore/Side/BuyBtn/Price")!.GetComponent<Text>()!.text);
         float[] bars = [0.65f, 0.36f, 0.15f, 0.48f];
         for (int bar = 0; bar < 4; bar++)
         {
@@ -221,7 +221,7 @@ public sealed class StoreTests : IDisposable
         store.SetInt(SavedKeys.Cash, cash);
         var host = _content.Launch(store);
         Press(host, $"BulletStore/Shelf/Bullet{bullet + 1}");
-        Assert.Equal($"BUY {bullet * 1000} $", host.World.FindByPath("BulletStore/Side/BuyBtn/Price")!.GetComponent<Text>()!.text);
+        Assert.Equal($"BUY {bullet * 1000}", host.World.FindByPath("BulletStore/Side/BuyBtn/Price")!.GetComponent<Text>()!.text);
 
         Press(host, "BulletStore/Side/BuyBtn");
 
@@ -248,7 +248,7 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(["Tracer"], models.Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name));
 
         shelf.SetBulletsProperties(0);
-        Assert.Equal("BUY 4000 $", label.text);
+        Assert.Equal("BUY 4000", label.text);
         Assert.Equal(["Normal"], models.Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name));
         Assert.True(Shown(host, "BulletStore/Side/NextBtn"));
         Assert.False(Shown(host, "BulletStore/Side/BuyBtn") || Shown(host, "BulletStore/Side/VideoBtn"));

@@ -180,6 +180,8 @@ public class HudTests(HudFixture content) : IClassFixture<HudFixture>
         Assert.Equal(0, Panels(host, "PanelFail"));
         Assert.Equal(1f, host.World.Time.TimeScale);
         Assert.Equal(5, Obj(host, "Ammo").GetComponent<Longshot.Game.Core.staticString>()!.ammolimit[3]);
+        // Play is back on, so the spent shots are no longer why a later fail happens.
+        Assert.Equal(FailCause.Unknown, UserInterface.instance!.FailCause);
     }
 
     [Fact]
