@@ -361,7 +361,7 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         if (HoldingStrike && CutPressed()) CutShort();
         EaseTime();
         float now = World.Time.RealTime;
-        if (RoundGoneUnstruck)
+        if (WatchesNothing)
         {
             ClearTarget();
             timeScaleTarget = 1f;
@@ -417,11 +417,16 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         if (settled) _easing = false;
     }
 
+    /// <summary>What the camera holds on after a strike, if anything.</summary>
+    public GameObject? HeldObject => _heldObject;
+
     /// <summary>
-    /// The round the camera rides is gone without striking a receiver (spent in the sky, or its target cleared
-    /// before it arrived): nothing is left to watch, so the view goes back rather than stare at empty air.
+    /// The camera is on with nothing left to show: the round it rides is gone without striking a receiver (spent
+    /// in the sky, or its target cleared before it arrived), or what it held on has been cleared away. The view
+    /// then goes back rather than stare at empty air.
     /// </summary>
-    private bool RoundGoneUnstruck => !HitTarget && ObjectFollowing is { IsDestroyed: true } && OwnCamera is { Enabled: true };
+    private bool WatchesNothing => OwnCamera is { Enabled: true }
+        && ((!HitTarget && ObjectFollowing is { IsDestroyed: true }) || _heldObject is { IsDestroyed: true });
 
     /// <summary>A click, tap or key this frame, but not the pause control, which opens the pause panel instead.</summary>
     private bool CutPressed()

@@ -7,11 +7,11 @@ namespace Longshot.Game.Tests.Endless;
 /// <summary>What the player sees through the endless mode's wave ends: a kill's action camera or their own view, never empty air.</summary>
 public class EndlessCameraTests
 {
-    // Longest the action camera may stay on after the round it rides is gone unstruck.
+    // Longest the action camera may stay on after what it shows is gone.
     private const int GraceFrames = 3;
 
     [Fact]
-    public void Through_two_waves_and_their_bosses_the_action_camera_never_lingers_on_a_round_that_is_gone()
+    public void Through_two_waves_and_their_bosses_the_action_camera_never_lingers_on_a_round_or_a_body_that_is_gone()
     {
         var host = new GameHost(GameBoot.CreateWorld(new MemorySettingsStore(), new HeadlessAppServices()));
         host.LoadScene("Endless");
@@ -32,8 +32,10 @@ public class EndlessCameraTests
             for (int i = 0; i < frames; i++)
             {
                 host.Step();
-                bool onEmptyAir = camera.GetComponent<Camera>()!.Enabled && !camera.InAction
-                    && camera.ObjectFollowing is null or { IsDestroyed: true };
+                // On with no live round to ride and no strike left to hold on: the zombie or boss was cleared.
+                bool onEmptyAir = camera.GetComponent<Camera>()!.Enabled
+                    && ((!camera.InAction && camera.ObjectFollowing is null or { IsDestroyed: true })
+                        || camera.HeldObject is { IsDestroyed: true });
                 emptyFrames = onEmptyAir ? emptyFrames + 1 : 0;
                 if (emptyFrames > worst) (worst, worstAt) = (emptyFrames, host.World.Time.Time);
             }
