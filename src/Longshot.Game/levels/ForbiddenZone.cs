@@ -12,6 +12,9 @@ public abstract class ForbiddenZone : Component
 {
     private readonly string _rootTag;
 
+    /// <summary>What reaching the place means, as the fail panel tells it; each scene says.</summary>
+    public FailCause cause;
+
     protected ForbiddenZone(string rootTag) => _rootTag = rootTag;
 
     /// <summary>The member's class-wide flag, set once the fail has been raised.</summary>
@@ -27,6 +30,7 @@ public abstract class ForbiddenZone : Component
     {
         if (Raised || !other.Root.GameObject.CompareTag(_rootTag)) return;
         Raised = true;
+        UserInterface.instance?.RecordFailCause(cause);
         UserInterface.instance?.LevelFailDelayFun();
     }
 }

@@ -10,5 +10,9 @@ public sealed class Level11Failcol : Component
 
     protected override void OnTriggerEnter(Collider other) => Schedule(nameof(Fail), FailDelay);
 
-    public void Fail() => UserInterface.instance?.LevelFailfun();
+    public void Fail()
+    {
+        UserInterface.instance?.RecordFailCause(FailCause.Escape);
+        UserInterface.instance?.LevelFailfun();
+    }
 }

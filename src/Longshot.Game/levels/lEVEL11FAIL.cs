@@ -18,5 +18,9 @@ public sealed class lEVEL11FAIL : Component
         Schedule(nameof(Fail), FailDelay);
     }
 
-    public void Fail() => UserInterface.instance?.LevelFailfun();
+    public void Fail()
+    {
+        UserInterface.instance?.RecordFailCause(FailCause.Escape);
+        UserInterface.instance?.LevelFailfun();
+    }
 }

@@ -14,4 +14,7 @@ public enum FailCause
     OutOfShots,
     AlarmRaised,
     BombWentOff,
+    HostageTaken,
+    ConvoyHit,
+    PresidentShot,
 }

@@ -32,13 +32,24 @@ public sealed partial class UserInterface
         FailCause.OutOfShots => "Out of shots.",
         FailCause.AlarmRaised => "The alarm was raised.",
         FailCause.BombWentOff => "The bomb went off.",
+        FailCause.HostageTaken => "A hostage was taken.",
+        FailCause.ConvoyHit => "The convoy was hit.",
+        FailCause.PresidentShot => "The president was shot.",
         _ => "The target got away this time.",
     };
 
     /// <summary>Scene events that end a mission on a clock call this instead of the plain delayed fail.</summary>
-    public void TimeRanOutFail()
+    public void TimeRanOutFail() => FailSoon(FailCause.TimeRanOut);
+
+    /// <summary>Scene event: the gunmen open fire on the convoy they were waiting for.</summary>
+    public void ConvoyHitFail() => FailSoon(FailCause.ConvoyHit);
+
+    /// <summary>Scene event: the assassins fire on the president's car.</summary>
+    public void PresidentShotFail() => FailSoon(FailCause.PresidentShot);
+
+    private void FailSoon(FailCause cause)
     {
-        RecordFailCause(FailCause.TimeRanOut);
+        RecordFailCause(cause);
         LevelFailDelayFun();
     }
 

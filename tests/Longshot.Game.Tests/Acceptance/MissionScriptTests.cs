@@ -109,6 +109,14 @@ public sealed partial class MissionScriptTests
         ["level5-lose-trigger.play"] = "The bomb went off.",
         ["level9-lose-trigger.play"] = "The bomb went off.",
         ["level17-lose-trigger.play"] = "A civilian was killed.",
+        ["level19-lose-trigger.play"] = "A hostage was taken.",
+        ["level20-lose-trigger.play"] = "A civilian was killed.",
+        ["level21-lose-trigger.play"] = "A civilian was killed.",
+        ["level22-lose-attack.play"] = "A civilian was killed.",
+        ["level22-lose-trigger.play"] = "A hostage was taken.",
+        ["level23-lose-trigger.play"] = "The bomb went off.",
+        ["level27-lose-attack.play"] = "The convoy was hit.",
+        ["level28-lose-attack.play"] = "The president was shot.",
     };
 
     private static string ExpectedFailLine(string file, string route, string? shown)
