@@ -207,10 +207,19 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         return _cutFrame == World.Time.FrameCount;
     }
 
+    /// <summary>Hands a fire press to the scene's action camera, if any; true when it went to cutting a hold short.</summary>
+    public static bool PressTaken(World world) => world.FindObjectOfType<AS_ActionCamera>()?.TakePress() == true;
+
     /// <summary>Ends the hold at once and gives back the view and normal speed.</summary>
     public void CutShort()
     {
         _cutFrame = World.Time.FrameCount;
+        EndAction();
+    }
+
+    /// <summary>Ends the action now: the other cameras come back and time eases back to normal speed.</summary>
+    public void EndAction()
+    {
         ClearTarget();
         timeScaleTarget = 1f;
     }
@@ -361,11 +370,7 @@ public sealed class AS_ActionCamera : Component, IBulletActionCamera
         if (HoldingStrike && CutPressed()) CutShort();
         EaseTime();
         float now = World.Time.RealTime;
-        if (WatchesNothing)
-        {
-            ClearTarget();
-            timeScaleTarget = 1f;
-        }
+        if (WatchesNothing) EndAction();
         if (now >= timeTemp + TimeDuration) ClearTarget();
         if (now >= slowtimeTemp + SlowTimeDuration) timeScaleTarget = 1f;
         if (cameraTemp)

@@ -41,8 +41,7 @@ public abstract class AS_ActionPreset : Component, IBulletActionPreset
     public virtual void OnBulletDestroy()
     {
         if (ActionCam == null || ActionCam.HitTarget) return;
-        ActionCam.ClearTarget();
-        ActionCam.timeScaleTarget = 1f;
+        ActionCam.EndAction();
     }
 
     /// <summary>Whether a look-ahead or strike report should act: the camera is set and has not seen a strike.</summary>

@@ -57,7 +57,7 @@ public sealed class CanavasesManager : Component
     /// <summary>The fire button; a press while the action camera holds on a strike only cuts the hold short.</summary>
     public void ShootFire()
     {
-        if (World.FindObjectOfType<Cameras.AS_ActionCamera>()?.TakePress() == true) return;
+        if (Cameras.AS_ActionCamera.PressTaken(World)) return;
         GunHanddle.Insatnce?.Shoot();
     }
 

@@ -11,5 +11,5 @@ public sealed partial class FPSInputController
     /// <summary>A finger rested on the fire zone last frame: only a new press cuts a hold short.</summary>
     private bool _fireTouchHeld;
 
-    private bool PressCutsHold() => World.FindObjectOfType<AS_ActionCamera>()?.TakePress() == true;
+    private bool PressCutsHold() => AS_ActionCamera.PressTaken(World);
 }
